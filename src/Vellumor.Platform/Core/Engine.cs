@@ -1,0 +1,269 @@
+using System.Runtime.ExceptionServices;
+
+namespace Vellumor.Platform;
+
+/// <summary>Everything an engine is started with. Only the backend is required.</summary>
+public sealed class EngineOptions
+{
+    public required IPlatformBackend Backend { get; init; }
+    /// <summary>The preference store; an in-memory one when absent.</summary>
+    public PreferenceStore? Preferences { get; init; }
+    /// <summary>The persistent data folder (created on demand).</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "vellumor-data");
+    /// <summary>Seed of the random integer generator; a fixed seed makes a run repeatable.</summary>
+    public int? RandomSeed { get; init; }
+    /// <summary>Local date and time; tests pin it.</summary>
+    public Func<DateTime>? Clock { get; init; }
+    /// <summary>Let exceptions from components and routines escape the frame (tests) instead of logging them (players).</summary>
+    public bool RethrowExceptions { get; init; }
+    public bool LogToStandardError { get; init; } = true;
+    /// <summary>Write the log also to Player.log in the data folder.</summary>
+    public bool LogToFile { get; init; }
+}
+
+/// <summary>
+/// The engine: owns the scene objects and runs the frame. One frame, in this order:
+/// <list type="number">
+/// <item>time advances (scaled, capped);</item>
+/// <item>the backend's input becomes this frame's input; screen controls handle the pointer (click handlers run here);</item>
+/// <item>fixed-step callbacks, as many steps as game time allows;</item>
+/// <item><see cref="Behaviour.OnStart"/> of components that have not started;</item>
+/// <item><see cref="Behaviour.OnUpdate"/> in creation order;</item>
+/// <item>routines resume;</item>
+/// <item><see cref="Behaviour.OnLateUpdate"/>;</item>
+/// <item>the draw list is built, sorted and presented;</item>
+/// <item>end-of-frame waits resume, then screen captures are saved;</item>
+/// <item>destroys requested during the frame take effect;</item>
+/// <item>a requested scene change happens; the preference store writes pending changes.</item>
+/// </list>
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private const int MaximumFixedStepsPerFrame = 8;
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<IDrawable> _drawables = [];
+    private readonly List<IFrameStage> _inputStages = [];
+    private readonly bool _rethrow;
+
+    public Engine(EngineOptions options)
+    {
+        Backend = options.Backend;
+        _rethrow = options.RethrowExceptions;
+        Time = new GameTime();
+        Log = new Log(() => Time.FrameCount, options.LogToStandardError);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        App = new AppServices(this, options.DataFolder, options.RandomSeed, options.Clock);
+        if (options.LogToFile) Log.OpenFile(Path.Combine(App.PersistentDataPath, "Player.log"));
+        Preferences = options.Preferences ?? new MemoryPreferenceStore();
+        Preferences.Attach(Log);
+        Resources = new ResourceLibrary();
+        Audio = new AudioSystem(this, Backend.Audio);
+        Physics = new Physics2D();
+        Current = this;
+    }
+
+    /// <summary>The engine of this run, for the class-wide facades of the game.</summary>
+    public static Engine? Current { get; private set; }
+
+    public IPlatformBackend Backend { get; }
+    public GameTime Time { get; }
+    public Log Log { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public AppServices App { get; }
+    public PreferenceStore Preferences { get; }
+    public ResourceLibrary Resources { get; }
+    public AudioSystem Audio { get; }
+    public Physics2D Physics { get; }
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>The first live camera, or none.</summary>
+    public Camera? MainCamera { get; internal set; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+
+    public IReadOnlyList<SceneObject> RootObjects => _roots;
+    public bool QuitRequested { get; internal set; }
+
+    public SceneObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    public T Instantiate<T>(Template<T> template, Transform? parent = null) where T : Behaviour => template.Instantiate(this, parent);
+
+    /// <summary>Destroys the object and everything under it at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj != null) Lifecycle.RequestDestroy(obj);
+    }
+
+    /// <summary>Removes the component at the end of the frame.</summary>
+    public void Destroy(Behaviour? component)
+    {
+        if (component != null) Lifecycle.RequestDestroy(component);
+    }
+
+    public void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj != null) Lifecycle.DestroyNow(obj);
+    }
+
+    public void DestroyImmediate(Behaviour? component)
+    {
+        if (component != null) Lifecycle.DestroyNow(component);
+    }
+
+    /// <summary>Marks the root of obj's tree to survive scene changes.</summary>
+    public void MarkPersistent(SceneObject obj)
+    {
+        Transform root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        root.SceneObject.Persistent = true;
+    }
+
+    public SceneObject? FindObject(string name)
+    {
+        foreach (SceneObject root in _roots)
+        {
+            SceneObject? found = Find(root, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? Find(SceneObject obj, string name)
+    {
+        if (obj.Name == name && !obj.IsDestroyed) return obj;
+        foreach (Transform child in obj.Transform.Children)
+        {
+            SceneObject? found = Find(child.SceneObject, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>All live components of type T in active objects, in creation order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (SceneObject root in _roots) root.GetComponentsInChildren(found);
+        found.Sort(static (a, b) => ((Behaviour)(object)a).Id.CompareTo(((Behaviour)(object)b).Id));
+        return found;
+    }
+
+    /// <summary>Opens the first scene before the first frame.</summary>
+    public void Start(string sceneName) => Scenes.LoadNow(sceneName);
+
+    /// <summary>Runs one whole frame; realDeltaSeconds is the wall-clock time since the previous frame.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Time.Advance(realDeltaSeconds);
+
+        Input.BeginFrame(Backend);
+        foreach (IFrameStage stage in _inputStages) stage.Run();
+
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.ResumeFrameWaits();
+        Lifecycle.RunLateUpdates();
+
+        BuildDrawList();
+        Backend.Present(DrawList);
+
+        Routines.ResumeEndOfFrameWaits();
+        App.SaveRequestedCaptures();
+
+        Lifecycle.RunDeferredDestroys();
+        Scenes.ApplyPendingChange();
+        Audio.Update();
+        Preferences.FlushIfDue(Time.UnscaledTime);
+    }
+
+    private void RunFixedSteps()
+    {
+        int steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime && steps < MaximumFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            Lifecycle.RunFixedUpdates();
+            steps++;
+        }
+        if (steps == MaximumFixedStepsPerFrame) Time.FixedAccumulator = 0;
+    }
+
+    private void BuildDrawList()
+    {
+        DrawList.Clear();
+        DrawList.ScreenWidth = Backend.ScreenWidth;
+        DrawList.ScreenHeight = Backend.ScreenHeight;
+        DrawList.Background = MainCamera?.Background ?? Rgba.Black;
+        for (int i = 0; i < _drawables.Count; i++) _drawables[i].Draw(DrawList);
+        App.DrawOverlay(DrawList);
+        DrawList.Sort();
+    }
+
+    /// <summary>Adds a drawable while it is live (renderers call this from OnEnable, and remove themselves in OnDisable).</summary>
+    public void AddDrawable(IDrawable drawable) => _drawables.Add(drawable);
+    public void RemoveDrawable(IDrawable drawable) => _drawables.Remove(drawable);
+
+    /// <summary>A stage run right after the input snapshot, every frame (the screen-control toolkit's pointer handling).</summary>
+    public void AddInputStage(IFrameStage stage) => _inputStages.Add(stage);
+    public void RemoveInputStage(IFrameStage stage) => _inputStages.Remove(stage);
+
+    internal void RegisterRoot(SceneObject obj)
+    {
+        if (!_roots.Contains(obj)) _roots.Add(obj);
+    }
+
+    internal void UnregisterRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void DestroySceneObjects()
+    {
+        SceneObject[] roots = [.. _roots];
+        foreach (SceneObject root in roots)
+            if (!root.Persistent) Lifecycle.DestroyNow(root);
+    }
+
+    internal void Guard(Action<Behaviour> handler, Behaviour b)
+    {
+        if (_rethrow)
+        {
+            handler(b);
+            return;
+        }
+        try
+        {
+            handler(b);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, b);
+        }
+    }
+
+    internal void ReportException(Exception e, Behaviour owner)
+    {
+        if (_rethrow) ExceptionDispatchInfo.Capture(e).Throw();
+        Log.Error($"{e.GetType().Name} in {owner}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+    }
+
+    /// <summary>Ends the run: every object is destroyed (so components unsubscribe), pending preferences are written.</summary>
+    public void Dispose()
+    {
+        SceneObject[] roots = [.. _roots];
+        foreach (SceneObject root in roots) Lifecycle.DestroyNow(root);
+        Preferences.Flush();
+        Audio.Dispose();
+        Log.Dispose();
+        if (Current == this) Current = null;
+    }
+}
+
+/// <summary>A step the engine runs at a fixed point of every frame.</summary>
+public interface IFrameStage
+{
+    void Run();
+}

@@ -1,0 +1,64 @@
+namespace Vellumor.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+public readonly record struct Touch(int FingerId, Point2 Position, TouchPhase Phase);
+
+/// <summary>This frame's input as components read it: held, pressed this frame and released this frame.</summary>
+public sealed class InputState
+{
+    private readonly InputFrame _frame = new();
+    private Point2 _previousTouch;
+    private Func<Point2, bool>? _overControl;
+
+    internal InputFrame Frame => _frame;
+
+    /// <summary>Pointer position in screen pixels, origin bottom left.</summary>
+    public Point2 PointerPosition => _frame.PointerPosition;
+
+    public bool GetButton(PointerButton button) => _frame.ButtonHeld[(int)button];
+    public bool GetButtonDown(PointerButton button) => _frame.ButtonPressed[(int)button];
+    public bool GetButtonUp(PointerButton button) => _frame.ButtonReleased[(int)button];
+
+    public bool GetKey(Key key) => _frame.KeysHeld.Contains(key) || _frame.KeysPressed.Contains(key);
+    public bool GetKeyDown(Key key) => _frame.KeysPressed.Contains(key);
+    public bool GetKeyUp(Key key) => _frame.KeysReleased.Contains(key);
+
+    public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+    public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
+    public bool Alt => GetKey(Key.LeftAlt) || GetKey(Key.RightAlt);
+    public bool Command => GetKey(Key.LeftCommand) || GetKey(Key.RightCommand);
+
+    public string TypedText { get; private set; } = "";
+    public float Wheel => _frame.Wheel;
+
+    public int TouchCount => _frame.TouchHeld || _frame.TouchPressed || _frame.TouchReleased ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "There is no such touch this frame.");
+        TouchPhase phase = _frame.TouchPressed ? TouchPhase.Began
+            : _frame.TouchReleased ? TouchPhase.Ended
+            : _frame.TouchPosition == _previousTouch ? TouchPhase.Stationary : TouchPhase.Moved;
+        return new Touch(0, _frame.TouchPosition, phase);
+    }
+
+    /// <summary>Whether the pointer (or the given finger's touch) is over a screen control that takes pointer input.</summary>
+    public bool IsPointerOverControl(int fingerId = -1)
+    {
+        if (_overControl == null) return false;
+        Point2 at = fingerId >= 0 && TouchCount > 0 ? _frame.TouchPosition : _frame.PointerPosition;
+        return _overControl(at);
+    }
+
+    /// <summary>The screen-control toolkit answers whether a screen point is over one of its controls.</summary>
+    public void SetPointerOverControlTest(Func<Point2, bool>? test) => _overControl = test;
+
+    internal void BeginFrame(IPlatformBackend backend)
+    {
+        _previousTouch = _frame.TouchPosition;
+        _frame.ClearEvents();
+        backend.ReadInput(_frame);
+        TypedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();
+    }
+}
