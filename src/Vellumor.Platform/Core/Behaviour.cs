@@ -72,14 +72,23 @@ public abstract class Behaviour
         Handlers = handlers;
     }
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnFixedUpdate() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFixedUpdate() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    internal void InvokeCreate() => OnCreate();
+    internal void InvokeEnable() => OnEnable();
+    internal void InvokeStart() => OnStart();
+    internal void InvokeFixedUpdate() => OnFixedUpdate();
+    internal void InvokeUpdate() => OnUpdate();
+    internal void InvokeLateUpdate() => OnLateUpdate();
+    internal void InvokeDisable() => OnDisable();
+    internal void InvokeDestroy() => OnDestroy();
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -128,7 +137,7 @@ internal readonly record struct FrameHandlers(bool Update, bool LateUpdate, bool
     public static FrameHandlers Of([DynamicallyAccessedMembers(Behaviour.HandlerMembers)] Type type)
     {
         if (Cache.TryGetValue(type, out FrameHandlers handlers)) return handlers;
-        handlers = new FrameHandlers(Overrides(type, nameof(Behaviour.OnUpdate)), Overrides(type, nameof(Behaviour.OnLateUpdate)), Overrides(type, nameof(Behaviour.OnFixedUpdate)));
+        handlers = new FrameHandlers(Overrides(type, "OnUpdate"), Overrides(type, "OnLateUpdate"), Overrides(type, "OnFixedUpdate"));
         Cache[type] = handlers;
         return handlers;
     }

@@ -15,10 +15,10 @@ internal sealed class Lifecycle(Engine engine)
     public TickList LateUpdates { get; } = new();
     public TickList FixedUpdates { get; } = new();
 
-    private static readonly Action<Behaviour> CallUpdate = b => b.OnUpdate();
-    private static readonly Action<Behaviour> CallLateUpdate = b => b.OnLateUpdate();
-    private static readonly Action<Behaviour> CallFixedUpdate = b => b.OnFixedUpdate();
-    private static readonly Action<Behaviour> CallStart = b => b.OnStart();
+    private static readonly Action<Behaviour> CallUpdate = b => b.InvokeUpdate();
+    private static readonly Action<Behaviour> CallLateUpdate = b => b.InvokeLateUpdate();
+    private static readonly Action<Behaviour> CallFixedUpdate = b => b.InvokeFixedUpdate();
+    private static readonly Action<Behaviour> CallStart = b => b.InvokeStart();
 
     public long NextId() => ++_nextId;
 
@@ -47,7 +47,7 @@ internal sealed class Lifecycle(Engine engine)
         if (!b.Created)
         {
             b.Created = true;
-            engine.Guard(static c => c.OnCreate(), b);
+            engine.Guard(static c => c.InvokeCreate(), b);
             // The creation callback may have deactivated the object, disabled or destroyed the component.
             if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
         }
@@ -66,7 +66,7 @@ internal sealed class Lifecycle(Engine engine)
         if (b.Handlers.Update) Updates.Add(b);
         if (b.Handlers.LateUpdate) LateUpdates.Add(b);
         if (b.Handlers.FixedUpdate) FixedUpdates.Add(b);
-        engine.Guard(static c => c.OnEnable(), b);
+        engine.Guard(static c => c.InvokeEnable(), b);
     }
 
     public void Disable(Behaviour b)
@@ -76,7 +76,7 @@ internal sealed class Lifecycle(Engine engine)
         if (b.Handlers.Update) Updates.Remove(b);
         if (b.Handlers.LateUpdate) LateUpdates.Remove(b);
         if (b.Handlers.FixedUpdate) FixedUpdates.Remove(b);
-        engine.Guard(static c => c.OnDisable(), b);
+        engine.Guard(static c => c.InvokeDisable(), b);
     }
 
     public void ActivateTree(SceneObject obj)
@@ -132,7 +132,7 @@ internal sealed class Lifecycle(Engine engine)
         b.StopAllRoutines();
         Disable(b);
         b.IsDestroyed = true;
-        if (b.Created) engine.Guard(static c => c.OnDestroy(), b);
+        if (b.Created) engine.Guard(static c => c.InvokeDestroy(), b);
         b.SceneObject.RemoveComponent(b);
     }
 

@@ -15,17 +15,17 @@ public sealed class FrameOrderTests : IDisposable
     private sealed class Recorder : Behaviour
     {
         public string Tag = "";
-        protected internal override void OnCreate() => Calls.Add($"{Tag}.create");
-        protected internal override void OnEnable() => Calls.Add($"{Tag}.enable");
-        protected internal override void OnStart()
+        protected override void OnCreate() => Calls.Add($"{Tag}.create");
+        protected override void OnEnable() => Calls.Add($"{Tag}.enable");
+        protected override void OnStart()
         {
             Calls.Add($"{Tag}.start");
             StartRoutine(Steps());
         }
-        protected internal override void OnUpdate() => Calls.Add($"{Tag}.update");
-        protected internal override void OnLateUpdate() => Calls.Add($"{Tag}.late");
-        protected internal override void OnDisable() => Calls.Add($"{Tag}.disable");
-        protected internal override void OnDestroy() => Calls.Add($"{Tag}.destroy");
+        protected override void OnUpdate() => Calls.Add($"{Tag}.update");
+        protected override void OnLateUpdate() => Calls.Add($"{Tag}.late");
+        protected override void OnDisable() => Calls.Add($"{Tag}.disable");
+        protected override void OnDestroy() => Calls.Add($"{Tag}.destroy");
 
         private IEnumerator Steps()
         {
