@@ -20,9 +20,12 @@ public abstract class WaitUntilEventBase : IWaitInstruction
         _eventInfo = NamedEvents.Find(target, eventName);
         if (_eventInfo.HandlerType != handlerType)
             throw new ArgumentException(
-                $"The event '{eventName}' of '{target.GetType().Name}' passes {_eventInfo.HandlerType.Name}, but this wait takes {handlerType.Name}.",
+                $"The event '{eventName}' of '{target.GetType().Name}' passes {Describe(_eventInfo.HandlerType)}, but this wait takes {Describe(handlerType)}.",
                 nameof(eventName));
     }
+
+    private static string Describe(Type handler) =>
+        handler.IsGenericType ? $"{handler.Name[..handler.Name.IndexOf('`')]}<{string.Join(", ", handler.GetGenericArguments().Select(a => a.Name))}>" : handler.Name;
 
     public bool IsCompleted { get; private set; }
 
