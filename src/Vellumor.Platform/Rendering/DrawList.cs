@@ -3,13 +3,14 @@ namespace Vellumor.Platform;
 /// <summary>The frame's draw commands, sorted by pass, order and submission. Reuses its array from frame to frame.</summary>
 public sealed class DrawList
 {
-    // Sorting moves 8-byte keys instead of whole commands: pass, order and submission index packed so that
-    // one ascending sort of the keys gives the draw order, stably.
-    private const int SequenceBits = 24;
     private DrawCommand[] _items = new DrawCommand[256];
-    private DrawCommand[] _sorted = new DrawCommand[256];
-    private long[] _keys = new long[256];
     private int _count;
+    // Sorting works on one 64-bit key per command (pass, order, submission) and then moves each command once:
+    // comparing and swapping the large commands themselves cost several times the rest of a frame.
+    private ulong[] _keys = new ulong[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
+    private const int SequenceBits = 30;
+    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
 
     public int Count => _count;
     public Rgba Background { get; set; } = Rgba.Black;
@@ -29,7 +30,7 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command)
     {
-        if (_count == _items.Length) Grow();
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[_count] = command;
         _items[_count].Sequence = _count;
         _count++;
@@ -39,28 +40,23 @@ public sealed class DrawList
 
     internal void Sort()
     {
+        if (_count < 2) return;
+        if (_keys.Length < _count)
+        {
+            _keys = new ulong[_items.Length];
+            _sorted = new DrawCommand[_items.Length];
+        }
         for (int i = 0; i < _count; i++)
         {
             ref DrawCommand c = ref _items[i];
-            _keys[i] = ((long)c.Pass << 56) | ((long)((uint)c.Order ^ 0x8000_0000u) << SequenceBits) | (uint)i;
+            // Flipping the sign bit makes unsigned order match signed order.
+            ulong order = (uint)(c.Order ^ int.MinValue);
+            _keys[i] = ((ulong)c.Pass << 62) | (order << SequenceBits) | ((ulong)c.Sequence & SequenceMask);
         }
-        Array.Sort(_keys, 0, _count);
-        for (int i = 0; i < _count; i++)
-        {
-            int from = (int)(_keys[i] & ((1 << SequenceBits) - 1));
-            _sorted[i] = _items[from];
-            _sorted[i].Sequence = i;
-        }
+        Span<ulong> keys = _keys.AsSpan(0, _count);
+        keys.Sort();
+        for (int i = 0; i < _count; i++) _sorted[i] = _items[(int)(keys[i] & SequenceMask)];
         (_items, _sorted) = (_sorted, _items);
-    }
-
-    private void Grow()
-    {
-        if (_items.Length >= 1 << SequenceBits) throw new InvalidOperationException("Too many draw commands in one frame.");
-        int size = _items.Length * 2;
-        Array.Resize(ref _items, size);
-        _sorted = new DrawCommand[size];
-        _keys = new long[size];
     }
 }
 
