@@ -4,12 +4,12 @@ using System.Reflection;
 namespace Vellumor.Platform;
 
 /// <summary>One event of one object, found by name: subscribe and unsubscribe handlers of its handler type.</summary>
-public sealed class NamedEvent
+public sealed class EventHandle
 {
     private readonly Action<Delegate> _add;
     private readonly Action<Delegate> _remove;
 
-    private NamedEvent(object target, string name, Type handlerType, Action<Delegate> add, Action<Delegate> remove)
+    private EventHandle(object target, string name, Type handlerType, Action<Delegate> add, Action<Delegate> remove)
     {
         Target = target;
         Name = name;
@@ -25,19 +25,19 @@ public sealed class NamedEvent
     public Type HandlerType { get; }
 
     /// <summary>An event given by its own add and remove operations: no reflection, safe under trimming.</summary>
-    public static NamedEvent Create<THandler>(object target, string name, Action<THandler> add, Action<THandler> remove) where THandler : Delegate
+    public static EventHandle Create<THandler>(object target, string name, Action<THandler> add, Action<THandler> remove) where THandler : Delegate
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(add);
         ArgumentNullException.ThrowIfNull(remove);
-        return new NamedEvent(target, name, typeof(THandler), h => add((THandler)h), h => remove((THandler)h));
+        return new EventHandle(target, name, typeof(THandler), h => add((THandler)h), h => remove((THandler)h));
     }
 
-    internal static NamedEvent FromEventInfo(object target, EventInfo info)
+    internal static EventHandle FromEventInfo(object target, EventInfo info)
     {
         MethodInfo add = info.AddMethod!;
         MethodInfo remove = info.RemoveMethod!;
-        return new NamedEvent(target, info.Name, info.EventHandlerType!,
+        return new EventHandle(target, info.Name, info.EventHandlerType!,
             h => add.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [h], null),
             h => remove.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [h], null));
     }
@@ -65,13 +65,13 @@ public sealed class NamedEvent
 
 /// <summary>
 /// A class that names its own events for <see cref="EventLookup"/>. This is the trim-safe way: the class
-/// hands out add and remove operations (through <see cref="NamedEvent.Create"/>), so nothing is looked up
+/// hands out add and remove operations (through <see cref="EventHandle.Create"/>), so nothing is looked up
 /// by reflection and the run-time type's own events are found.
 /// </summary>
 public interface INamedEvents
 {
     /// <summary>The event with exactly this name, or none.</summary>
-    NamedEvent? FindEvent(string name);
+    EventHandle? FindEvent(string name);
 }
 
 /// <summary>
@@ -83,24 +83,24 @@ public interface INamedEvents
 /// </summary>
 public static class EventLookup
 {
-    public static NamedEvent Find<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicEvents)] T>(T target, string name) where T : class
+    public static EventHandle Find<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicEvents)] T>(T target, string name) where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(name);
-        if (TryFind(target, name, out NamedEvent? found)) return found;
+        if (TryFind(target, name, out EventHandle? found)) return found;
         string runtime = target.GetType() == typeof(T) ? "" : $" (looked up on {typeof(T).Name}; the object is a {target.GetType().Name})";
         throw new ArgumentException($"{typeof(T).Name} has no public event named '{name}'{runtime}.", nameof(name));
     }
 
     public static bool TryFind<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicEvents)] T>(
-        T target, string name, [NotNullWhen(true)] out NamedEvent? found) where T : class
+        T target, string name, [NotNullWhen(true)] out EventHandle? found) where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
         found = target is INamedEvents named ? named.FindEvent(name) : null;
         if (found != null) return true;
         EventInfo? info = typeof(T).GetEvent(name, BindingFlags.Public | BindingFlags.Instance);
         if (info?.AddMethod == null || info.RemoveMethod == null || info.EventHandlerType == null) return false;
-        found = NamedEvent.FromEventInfo(target, info);
+        found = EventHandle.FromEventInfo(target, info);
         return true;
     }
 }

@@ -22,8 +22,8 @@ public sealed class EventLookupTests
         public event Action<bool>? ShowStateChanged;
         public void Raise(bool shown) => ShowStateChanged?.Invoke(shown);
 
-        public NamedEvent? FindEvent(string name) => name == nameof(ShowStateChanged)
-            ? NamedEvent.Create<Action<bool>>(this, name, h => ShowStateChanged += h, h => ShowStateChanged -= h)
+        public EventHandle? FindEvent(string name) => name == nameof(ShowStateChanged)
+            ? EventHandle.Create<Action<bool>>(this, name, h => ShowStateChanged += h, h => ShowStateChanged -= h)
             : null;
     }
 
@@ -34,7 +34,7 @@ public sealed class EventLookupTests
         var seen = new List<int>();
         Action<int> handler = seen.Add;
 
-        NamedEvent clicked = EventLookup.Find(tile, "Clicked");
+        EventHandle clicked = EventLookup.Find(tile, "Clicked");
         Assert.Equal(typeof(Action<int>), clicked.HandlerType);
         clicked.Add(handler);
         tile.Click(7);
@@ -82,7 +82,7 @@ public sealed class EventLookupTests
     [Fact]
     public void AHandlerOfAnotherTypeOrAMissingTargetIsRefused()
     {
-        NamedEvent clicked = EventLookup.Find(new Tile(), "Clicked");
+        EventHandle clicked = EventLookup.Find(new Tile(), "Clicked");
         var error = Assert.Throws<ArgumentException>(() => clicked.Add((Action)(() => { })));
         Assert.Contains("takes handlers of type Action<Int32>, not Action.", error.Message);
 
