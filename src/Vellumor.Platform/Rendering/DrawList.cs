@@ -5,7 +5,8 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private int _count;
-    private static readonly CommandComparer Comparer = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<DrawCommand> Comparer = CompareCommands;
 
     public int Count => _count;
     public Rgba Background { get; set; } = Rgba.Black;
@@ -33,16 +34,13 @@ public sealed class DrawList
 
     internal void Clear() => _count = 0;
 
-    internal void Sort() => Array.Sort(_items, 0, _count, Comparer);
+    internal void Sort() => _items.AsSpan(0, _count).Sort(Comparer);
 
-    private sealed class CommandComparer : IComparer<DrawCommand>
+    private static int CompareCommands(DrawCommand a, DrawCommand b)
     {
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            if (a.Pass != b.Pass) return a.Pass.CompareTo(b.Pass);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Pass != b.Pass) return a.Pass.CompareTo(b.Pass);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
 
