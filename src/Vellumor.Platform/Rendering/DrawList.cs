@@ -3,9 +3,13 @@ namespace Vellumor.Platform;
 /// <summary>The frame's draw commands, sorted by pass, order and submission. Reuses its array from frame to frame.</summary>
 public sealed class DrawList
 {
+    // Sorting moves 8-byte keys instead of whole commands: pass, order and submission index packed so that
+    // one ascending sort of the keys gives the draw order, stably.
+    private const int SequenceBits = 24;
     private DrawCommand[] _items = new DrawCommand[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
+    private long[] _keys = new long[256];
     private int _count;
-    private static readonly CommandComparer Comparer = new();
 
     public int Count => _count;
     public Rgba Background { get; set; } = Rgba.Black;
@@ -25,7 +29,7 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length) Grow();
         _items[_count] = command;
         _items[_count].Sequence = _count;
         _count++;
@@ -33,16 +37,30 @@ public sealed class DrawList
 
     internal void Clear() => _count = 0;
 
-    internal void Sort() => Array.Sort(_items, 0, _count, Comparer);
-
-    private sealed class CommandComparer : IComparer<DrawCommand>
+    internal void Sort()
     {
-        public int Compare(DrawCommand a, DrawCommand b)
+        for (int i = 0; i < _count; i++)
         {
-            if (a.Pass != b.Pass) return a.Pass.CompareTo(b.Pass);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Sequence.CompareTo(b.Sequence);
+            ref DrawCommand c = ref _items[i];
+            _keys[i] = ((long)c.Pass << 56) | ((long)((uint)c.Order ^ 0x8000_0000u) << SequenceBits) | (uint)i;
         }
+        Array.Sort(_keys, 0, _count);
+        for (int i = 0; i < _count; i++)
+        {
+            int from = (int)(_keys[i] & ((1 << SequenceBits) - 1));
+            _sorted[i] = _items[from];
+            _sorted[i].Sequence = i;
+        }
+        (_items, _sorted) = (_sorted, _items);
+    }
+
+    private void Grow()
+    {
+        if (_items.Length >= 1 << SequenceBits) throw new InvalidOperationException("Too many draw commands in one frame.");
+        int size = _items.Length * 2;
+        Array.Resize(ref _items, size);
+        _sorted = new DrawCommand[size];
+        _keys = new long[size];
     }
 }
 
