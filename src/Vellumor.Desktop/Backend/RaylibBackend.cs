@@ -1,0 +1,95 @@
+using Raylib_cs;
+
+namespace Vellumor.Desktop;
+
+/// <summary>The native window: raylib draws the engine's list, reads the devices, plays sound and saves captures.</summary>
+internal sealed class RaylibBackend : IPlatformBackend
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly RaylibPainter _painter;
+    private readonly RaylibText _text;
+    private readonly RaylibAudio _audio;
+    private DrawList? _lastPresented;
+    private bool _open;
+
+    /// <summary>Opens the window; check <see cref="DisplayCheck.IsAvailable"/> first, raylib cannot fail gracefully without a display.</summary>
+    public RaylibBackend(Log log, string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        _open = true;
+        // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        _text = new RaylibText(log);
+        _painter = new RaylibPainter(_text);
+        _audio = new RaylibAudio();
+    }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public IAudioOutput Audio => _audio;
+    public ITextMeasurer Text => _text;
+
+    /// <summary>Extra input merged in after the devices are read (a scripted session).</summary>
+    public Action<InputFrame>? InputOverlay { get; set; }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+
+    public void ReadInput(InputFrame frame)
+    {
+        RaylibInput.Read(frame, ScreenHeight);
+        InputOverlay?.Invoke(frame);
+    }
+
+    public void Present(DrawList list)
+    {
+        Raylib.BeginDrawing();
+        _painter.Paint(list);
+        Raylib.EndDrawing();
+        _lastPresented = list;
+    }
+
+    /// <summary>
+    /// After the buffer swap the back buffer holds nothing dependable, so the last list is painted again
+    /// and read back before it is shown; the file is written to the full path given.
+    /// </summary>
+    public bool CaptureScreen(string path, out string? error)
+    {
+        if (_lastPresented == null)
+        {
+            error = "nothing has been drawn yet";
+            return false;
+        }
+        _painter.Paint(_lastPresented);
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+            {
+                error = "the image could not be written";
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        error = null;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _audio.Dispose();
+        _text.Dispose();
+        Raylib.CloseWindow();
+    }
+}
