@@ -13,11 +13,10 @@ engine.Scenes.Register("Benchmark", BenchmarkScene.Build);
 engine.Start("Benchmark");
 var clock = System.Diagnostics.Stopwatch.StartNew();
 int frames = 0;
-while (!backend.CloseRequested && frames < 120)
+while (!backend.CloseRequested && frames < 400)
 {
     float delta = (float)clock.Elapsed.TotalSeconds;
     clock.Restart();
-    if (frames == 60) engine.App.CaptureScreenshot(Path.GetFullPath("shot.png"));
     engine.Frame(delta);
     frames++;
 }

@@ -17,6 +17,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     /// <summary>Opens the window; check <see cref="DisplayCheck.IsAvailable"/> first, raylib cannot fail gracefully without a display.</summary>
     public RaylibBackend(Log log, string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
     {
+        Task<FontSources> fonts = FontSources.FindAsync();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
@@ -24,7 +25,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        _text = new RaylibText(log);
+        _text = new RaylibText(fonts.GetAwaiter().GetResult(), log);
         _painter = new RaylibPainter(_text);
         _audio = new RaylibAudio();
     }

@@ -7,24 +7,26 @@ namespace Vellumor.Desktop;
 /// </summary>
 internal sealed class FontFamily : IDisposable
 {
-    private readonly Func<byte[]> _readFace;
-    private readonly bool _keepFace;
+    private readonly FontSource _source;
     private readonly Dictionary<int, BakedFont> _atlases = [];
     private readonly SortedSet<int> _codepoints;
+    private readonly byte[]? _keptFace;
+    private readonly WeakReference<byte[]>? _looseFace;
+    private readonly Action<string> _warn;
     private int[] _codepointArray;
-    private byte[]? _face;
+    private bool _broken;
 
-    /// <param name="keepFace">Keep the file in memory between bakes (small faces); large collections are re-read when a new character appears.</param>
-    public FontFamily(string name, Func<byte[]> readFace, IEnumerable<int> codepoints, bool keepFace)
+    /// <param name="keepFace">Keep the file in memory (small faces). A large collection's face is only held
+    /// weakly: once the collector has taken it, it is read again when a new character or size appears.</param>
+    public FontFamily(FontSource source, byte[] face, IEnumerable<int> codepoints, bool keepFace, Action<string> warn)
     {
-        Name = name;
-        _readFace = readFace;
-        _keepFace = keepFace;
+        _source = source;
+        _warn = warn;
+        if (keepFace) _keptFace = face;
+        else _looseFace = new WeakReference<byte[]>(face);
         _codepoints = [.. codepoints];
         _codepointArray = [.. _codepoints];
     }
-
-    public string Name { get; }
 
     public bool Contains(int codepoint) => _codepoints.Contains(codepoint);
 
@@ -38,17 +40,31 @@ internal sealed class FontFamily : IDisposable
         DisposeAtlases();
     }
 
-    /// <summary>The atlas for text drawn at fontSize; none when the face cannot be read.</summary>
+    /// <summary>The atlas for text drawn at fontSize; none (after one warning) when the face cannot be used.</summary>
     public BakedFont? At(float fontSize)
     {
         int size = AtlasSize(fontSize);
         if (_atlases.TryGetValue(size, out BakedFont? atlas)) return atlas;
-        byte[] face = _face ?? _readFace();
-        if (_keepFace) _face = face;
-        atlas = BakedFont.Load(face, size, _codepointArray);
-        if (atlas == null) throw new InvalidDataException($"the font {Name} could not be read.");
+        if (_broken) return null;
+        byte[]? face = Face();
+        atlas = face == null ? null : BakedFont.Load(face, size, _codepointArray);
+        if (atlas == null)
+        {
+            _broken = true;
+            _warn($"The {_source.Role} font {_source.Face.Path} cannot be read; its characters use another font.");
+            return null;
+        }
         _atlases[size] = atlas;
         return atlas;
+    }
+
+    private byte[]? Face()
+    {
+        if (_keptFace != null) return _keptFace;
+        if (_looseFace!.TryGetTarget(out byte[]? face)) return face;
+        FontSource again = FontSource.Read(_source.Role, _source.Face);
+        if (again.Bytes != null) _looseFace.SetTarget(again.Bytes);
+        return again.Bytes;
     }
 
     internal static int AtlasSize(float fontSize)

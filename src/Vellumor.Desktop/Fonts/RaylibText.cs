@@ -26,35 +26,27 @@ internal sealed class RaylibText : ITextMeasurer, IDisposable
     private readonly HashSet<int> _asked = [];
     private readonly List<int> _newCjk = [];
 
-    public RaylibText(Log log)
+    public RaylibText(FontSources sources, Log log)
     {
         _builtIn = BakedFont.BuiltIn();
-        _regular = Family(log, "Latin", FontLocator.Latin(bold: false), LatinCodepoints(), keepFace: true);
-        _bold = Family(log, "Latin bold", FontLocator.Latin(bold: true), LatinCodepoints(), keepFace: true) ?? _regular;
+        _regular = Family(sources.Regular, LatinCodepoints(), keepFace: true, log);
+        _bold = Family(sources.Bold, LatinCodepoints(), keepFace: true, log) ?? _regular;
         if (_regular == null) log.Warning("No Latin font found through fontconfig: texts use the built-in font.");
-
-        FontFace? cjk = FontLocator.Cjk();
-        _cjk = cjk == null ? null : Family(log, "CJK", cjk, Numerals.EnumerateRunes().Select(r => r.Value), keepFace: false);
+        _cjk = Family(sources.Cjk, Numerals.EnumerateRunes().Select(r => r.Value), keepFace: false, log);
         if (_cjk == null) log.Warning("No CJK font found through fontconfig (install one, e.g. fonts-wqy-microhei): CJK characters are drawn as '?'.");
     }
 
     public bool HasCjkFont => _cjk != null;
 
-    private static FontFamily? Family(Log log, string name, FontFace? face, IEnumerable<int> codepoints, bool keepFace)
+    private static FontFamily? Family(FontSource? source, IEnumerable<int> codepoints, bool keepFace, Log log)
     {
-        if (face is not { } f) return null;
-        var family = new FontFamily($"{name} ({f.Path})", () => FontCollection.ReadFace(f.Path, f.Index), codepoints, keepFace);
-        try
+        if (source == null) return null;
+        if (source.Bytes == null)
         {
-            family.At(24);
-            return family;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            log.Warning($"The {name} font {f.Path} cannot be used: {e.Message}");
-            family.Dispose();
+            log.Warning($"The {source.Role} font {source.Face.Path} cannot be used: {source.Problem}");
             return null;
         }
+        return new FontFamily(source, source.Bytes, codepoints, keepFace, log.Warning);
     }
 
     private static IEnumerable<int> LatinCodepoints() =>
