@@ -11,11 +11,14 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibPainter _painter;
     private readonly RaylibText _text;
     private readonly RaylibAudio _audio;
+    private readonly RaylibTextures _textures = new();
     private DrawList? _lastPresented;
+    private readonly List<string> _earlyWarnings = [];
+    private Log? _log;
     private bool _open;
 
     /// <summary>Opens the window; check <see cref="DisplayCheck.IsAvailable"/> first, raylib cannot fail gracefully without a display.</summary>
-    public RaylibBackend(Log log, string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
+    public RaylibBackend(string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
     {
         Task<FontSources> fonts = FontSources.FindAsync();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -25,9 +28,23 @@ internal sealed class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        _text = new RaylibText(fonts.GetAwaiter().GetResult(), log);
-        _painter = new RaylibPainter(_text);
+        _text = new RaylibText(fonts.GetAwaiter().GetResult(), Warn);
+        _painter = new RaylibPainter(_text, _textures);
         _audio = new RaylibAudio();
+    }
+
+    /// <summary>Warnings from before the engine's log existed are kept and written once it is attached.</summary>
+    public void AttachLog(Log log)
+    {
+        _log = log;
+        foreach (string warning in _earlyWarnings) log.Warning(warning);
+        _earlyWarnings.Clear();
+    }
+
+    private void Warn(string message)
+    {
+        if (_log != null) _log.Warning(message);
+        else _earlyWarnings.Add(message);
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -36,15 +53,15 @@ internal sealed class RaylibBackend : IPlatformBackend
     public IAudioOutput Audio => _audio;
     public ITextMeasurer Text => _text;
 
-    /// <summary>Extra input merged in after the devices are read (a scripted session).</summary>
-    public Action<InputFrame>? InputOverlay { get; set; }
+    /// <summary>Input an input script plays in, merged with the devices' own each frame.</summary>
+    public ScriptedInput Script { get; } = new();
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
 
     public void ReadInput(InputFrame frame)
     {
         RaylibInput.Read(frame, ScreenHeight);
-        InputOverlay?.Invoke(frame);
+        Script.MergeInto(frame, Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero);
     }
 
     public void Present(DrawList list)
@@ -91,6 +108,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         _open = false;
         _audio.Dispose();
         _text.Dispose();
+        _textures.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -21,9 +21,7 @@ internal static class RaylibInput
             frame.ButtonReleased[i] |= Raylib.IsMouseButtonReleased(Buttons[i]);
         }
 
-        // The desktop window system reports no touches; raylib mirrors the left button there, which the
-        // pointer already carries, so only a real touch point (a second source) would count.
-        bool touching = Raylib.GetTouchPointCount() > 0 && !Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool touching = Raylib.GetTouchPointCount() > 0;
         if (touching)
         {
             Vector2 touch = Raylib.GetTouchPosition(0);

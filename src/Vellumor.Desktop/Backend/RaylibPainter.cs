@@ -8,7 +8,7 @@ namespace Vellumor.Desktop;
 /// and y up; raylib's window has it at the top left with y down, so every y is flipped here and angles
 /// change direction. Colours are straight (not premultiplied) alpha, raylib's default blending.
 /// </summary>
-internal sealed class RaylibPainter(RaylibText text)
+internal sealed class RaylibPainter(RaylibText text, RaylibTextures textures)
 {
     private float _height;
     private bool _clipping;
@@ -28,6 +28,7 @@ internal sealed class RaylibPainter(RaylibText text)
         }
         if (_clipping) Raylib.EndScissorMode();
         _clipping = false;
+        textures.EndFrame();
     }
 
     private void PaintOne(in DrawCommand c)
@@ -57,6 +58,7 @@ internal sealed class RaylibPainter(RaylibText text)
                 if (!string.IsNullOrEmpty(c.Text)) text.Draw(c.Text, c.X, _height - c.Y, c.FontSize, c.Bold, color);
                 break;
             case DrawKind.Texture:
+                if (c.Image != null) textures.Draw(c.Image, c.X, _height - c.Y, c.Width, c.Height, -c.Rotation, color);
                 break;
         }
     }
@@ -66,7 +68,8 @@ internal sealed class RaylibPainter(RaylibText text)
     {
         float outer = c.Width / 2;
         float inner = MathF.Max(0, outer - c.Thickness);
-        float fill = Math.Clamp(c.Fill <= 0 && c.Fill == 0 ? 1 : c.Fill, 0, 1);
+        float fill = Math.Min(c.Fill, 1);
+        if (fill <= 0) return;
         // Counter-clockwise from StartAngle with y up is clockwise with y down: negate and swap the ends.
         float start = -(c.StartAngle + 360 * fill);
         float end = -c.StartAngle;
@@ -75,8 +78,7 @@ internal sealed class RaylibPainter(RaylibText text)
 
     private void PaintRoundedBox(in DrawCommand c, Color color)
     {
-        float fill = c.Fill is > 0 and < 1 ? c.Fill : 1;
-        float width = c.Width * fill;
+        float width = c.Width * Math.Min(c.Fill, 1);
         if (width <= 0 || c.Height <= 0) return;
         float radius = Math.Clamp(c.Radius, 0, MathF.Min(width, c.Height) / 2);
         float roundness = radius <= 0 ? 0 : 2 * radius / MathF.Min(width, c.Height);

@@ -29,7 +29,7 @@ internal sealed unsafe class BakedFont : IDisposable
             if (Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
             return null;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
         return new BakedFont(font, owned: true);
     }
 

@@ -26,27 +26,27 @@ internal sealed class RaylibText : ITextMeasurer, IDisposable
     private readonly HashSet<int> _asked = [];
     private readonly List<int> _newCjk = [];
 
-    public RaylibText(FontSources sources, Log log)
+    public RaylibText(FontSources sources, Action<string> warn)
     {
         _builtIn = BakedFont.BuiltIn();
-        _regular = Family(sources.Regular, LatinCodepoints(), keepFace: true, log);
-        _bold = Family(sources.Bold, LatinCodepoints(), keepFace: true, log) ?? _regular;
-        if (_regular == null) log.Warning("No Latin font found through fontconfig: texts use the built-in font.");
-        _cjk = Family(sources.Cjk, Numerals.EnumerateRunes().Select(r => r.Value), keepFace: false, log);
-        if (_cjk == null) log.Warning("No CJK font found through fontconfig (install one, e.g. fonts-wqy-microhei): CJK characters are drawn as '?'.");
+        _regular = Family(sources.Regular, LatinCodepoints(), keepFace: true, warn);
+        _bold = Family(sources.Bold, LatinCodepoints(), keepFace: true, warn) ?? _regular;
+        if (_regular == null) warn("No Latin font found through fontconfig: texts use the built-in font.");
+        _cjk = Family(sources.Cjk, Numerals.EnumerateRunes().Select(r => r.Value), keepFace: false, warn);
+        if (_cjk == null) warn("No CJK font found through fontconfig (install one, e.g. fonts-wqy-microhei): CJK characters are drawn as '?'.");
     }
 
     public bool HasCjkFont => _cjk != null;
 
-    private static FontFamily? Family(FontSource? source, IEnumerable<int> codepoints, bool keepFace, Log log)
+    private static FontFamily? Family(FontSource? source, IEnumerable<int> codepoints, bool keepFace, Action<string> warn)
     {
         if (source == null) return null;
         if (source.Bytes == null)
         {
-            log.Warning($"The {source.Role} font {source.Face.Path} cannot be used: {source.Problem}");
+            warn($"The {source.Role} font {source.Face.Path} cannot be used: {source.Problem}");
             return null;
         }
-        return new FontFamily(source, source.Bytes, codepoints, keepFace, log.Warning);
+        return new FontFamily(source, source.Bytes, codepoints, keepFace, warn);
     }
 
     private static IEnumerable<int> LatinCodepoints() =>
