@@ -13,5 +13,6 @@ public static class GameSetup
     /// <summary>Every scene of the game, by name.</summary>
     private static readonly (string Name, Action<Engine> Build)[] Scenes =
     [
+        (BenchmarkScene.Name, BenchmarkScene.Build),
     ];
 }

@@ -62,8 +62,16 @@ public sealed class Camera : Behaviour
             world.z - centre.z);
     }
 
-    /// <summary>Pixels per world unit, for renderers that turn world sizes into screen sizes.</summary>
-    internal float PixelsPerUnit => ScreenHeight / (2f * _orthographicSize);
+    /// <summary>The conversion <see cref="WorldToScreen"/> makes, as it stands now.</summary>
+    internal ScreenMapping Mapping
+    {
+        get
+        {
+            float pixelsPerUnit = ScreenHeight / (2f * _orthographicSize);
+            Point3 centre = Transform.Position;
+            return new ScreenMapping(pixelsPerUnit, ScreenWidth * 0.5f - centre.x * pixelsPerUnit, ScreenHeight * 0.5f - centre.y * pixelsPerUnit);
+        }
+    }
 
     // A minimised window may report a zero size; one pixel keeps every conversion finite.
     private int ScreenWidth => Math.Max(1, Engine.Backend.ScreenWidth);

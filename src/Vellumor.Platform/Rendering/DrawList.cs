@@ -5,7 +5,12 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private int _count;
-    private static readonly CommandComparer Comparer = new();
+    // Sorting works on one 64-bit key per command (pass, order, submission) and then moves each command once:
+    // comparing and swapping the large commands themselves cost several times the rest of a frame.
+    private ulong[] _keys = new ulong[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
+    private const int SequenceBits = 30;
+    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
 
     public int Count => _count;
     public Rgba Background { get; set; } = Rgba.Black;
@@ -33,16 +38,25 @@ public sealed class DrawList
 
     internal void Clear() => _count = 0;
 
-    internal void Sort() => Array.Sort(_items, 0, _count, Comparer);
-
-    private sealed class CommandComparer : IComparer<DrawCommand>
+    internal void Sort()
     {
-        public int Compare(DrawCommand a, DrawCommand b)
+        if (_count < 2) return;
+        if (_keys.Length < _count)
         {
-            if (a.Pass != b.Pass) return a.Pass.CompareTo(b.Pass);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Sequence.CompareTo(b.Sequence);
+            _keys = new ulong[_items.Length];
+            _sorted = new DrawCommand[_items.Length];
         }
+        for (int i = 0; i < _count; i++)
+        {
+            ref DrawCommand c = ref _items[i];
+            // Flipping the sign bit makes unsigned order match signed order.
+            ulong order = (uint)(c.Order ^ int.MinValue);
+            _keys[i] = ((ulong)c.Pass << 62) | (order << SequenceBits) | ((ulong)c.Sequence & SequenceMask);
+        }
+        Span<ulong> keys = _keys.AsSpan(0, _count);
+        keys.Sort();
+        for (int i = 0; i < _count; i++) _sorted[i] = _items[(int)(keys[i] & SequenceMask)];
+        (_items, _sorted) = (_sorted, _items);
     }
 }
 

@@ -192,7 +192,12 @@ public sealed class ParticleEffect : Behaviour, IDrawable
     {
         Camera? camera = Engine.MainCamera;
         if (camera == null || _count == 0) return;
-        float pixels = camera.PixelsPerUnit * MathF.Abs(Transform.LossyScale.x);
+        ScreenMapping screen = camera.Mapping;
+        // The object's placement, taken once: local particles go through it, world ones only take its scale for their size.
+        Point3 origin = Transform.Position;
+        Point3 scale = Transform.LossyScale;
+        (float sin, float cos) = MathF.SinCos(Transform.Rotation.ZDegrees * (MathF.PI / 180f));
+        float pixels = screen.PixelsPerUnit * MathF.Abs(scale.x);
         DrawKind kind = ParticleShape == ParticleShape.Disc ? DrawKind.Disc : DrawKind.Glow;
         for (int i = 0; i < _count; i++)
         {
@@ -201,15 +206,20 @@ public sealed class ParticleEffect : Behaviour, IDrawable
             float size = p.Size * (1f + (SizeOverLifetime - 1f) * t) * pixels;
             float alpha = p.Color.a * (1f + (FadeOverLifetime - 1f) * t);
             if (size <= 0f || alpha <= 0f) continue;
-            Point3 world = SimulateInWorldSpace ? p.Position : Transform.TransformPoint(p.Position);
-            Point3 screen = camera.WorldToScreen(world);
+            float x = p.Position.x, y = p.Position.y;
+            if (!SimulateInWorldSpace)
+            {
+                float sx = x * scale.x, sy = y * scale.y;
+                x = origin.x + sx * cos - sy * sin;
+                y = origin.y + sx * sin + sy * cos;
+            }
             list.Add(new DrawCommand
             {
                 Kind = kind,
                 Pass = DrawPass.World,
                 Order = SortingOrder,
-                X = screen.x,
-                Y = screen.y,
+                X = screen.X(x),
+                Y = screen.Y(y),
                 Width = size,
                 Height = size,
                 Color = p.Color with { a = alpha },

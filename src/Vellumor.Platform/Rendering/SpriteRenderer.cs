@@ -64,22 +64,22 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
 
         Point2 size = WorldSize;
         float degrees = Transform.Rotation.ZDegrees;
-        float radians = degrees * (MathF.PI / 180f);
-        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        (float sin, float cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
         Point3 position = Transform.Position;
         // Move from the pivot to the centre of the drawn box, along the object's own axes.
         float offsetX = (0.5f - Pivot.x) * size.x, offsetY = (0.5f - Pivot.y) * size.y;
-        Point3 centreWorld = new(position.x + offsetX * cos - offsetY * sin, position.y + offsetX * sin + offsetY * cos, position.z);
-        Point3 centre = camera.WorldToScreen(centreWorld);
-        float pixels = camera.PixelsPerUnit;
+        ScreenMapping screen = camera.Mapping;
+        float centreX = screen.X(position.x + offsetX * cos - offsetY * sin);
+        float centreY = screen.Y(position.y + offsetX * sin + offsetY * cos);
+        float pixels = screen.PixelsPerUnit;
         float width = size.x * pixels, height = size.y * pixels;
 
         var command = new DrawCommand
         {
             Pass = DrawPass.World,
             Order = SortingOrder,
-            X = centre.x,
-            Y = centre.y,
+            X = centreX,
+            Y = centreY,
             Width = width,
             Height = height,
             Rotation = degrees,
@@ -107,10 +107,10 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
             case SpriteShape.Capsule:
                 float half = MathF.Max(0f, (width - height) * 0.5f);
                 command.Kind = DrawKind.Line;
-                command.X = centre.x - half * cos;
-                command.Y = centre.y - half * sin;
-                command.X2 = centre.x + half * cos;
-                command.Y2 = centre.y + half * sin;
+                command.X = centreX - half * cos;
+                command.Y = centreY - half * sin;
+                command.X2 = centreX + half * cos;
+                command.Y2 = centreY + half * sin;
                 command.Thickness = height;
                 command.RoundCaps = true;
                 break;

@@ -50,20 +50,22 @@ public sealed class TextLabel : Behaviour, IDrawable
     {
         Camera? camera = Engine.MainCamera;
         if (camera == null || _lines.Length == 0 || Color.a <= 0f) return;
-        float fontPixels = FontSize * MathF.Abs(Transform.LossyScale.y) * camera.PixelsPerUnit;
+        ScreenMapping screen = camera.Mapping;
+        float fontPixels = FontSize * MathF.Abs(Transform.LossyScale.y) * screen.PixelsPerUnit;
         if (!(fontPixels > 0f)) return;
         Measure(fontPixels);
 
-        Point3 anchor = camera.WorldToScreen(Transform.Position);
-        float top = anchor.y + _lines.Length * fontPixels * 0.5f;
+        Point3 position = Transform.Position;
+        float anchorX = screen.X(position.x);
+        float top = screen.Y(position.y) + _lines.Length * fontPixels * 0.5f;
         for (int i = 0; i < _lines.Length; i++)
         {
             float width = _widths[i];
             float left = Alignment switch
             {
-                TextAlignment.Left => anchor.x,
-                TextAlignment.Right => anchor.x - width,
-                _ => anchor.x - width * 0.5f,
+                TextAlignment.Left => anchorX,
+                TextAlignment.Right => anchorX - width,
+                _ => anchorX - width * 0.5f,
             };
             list.Add(new DrawCommand
             {
