@@ -36,7 +36,7 @@ internal sealed class DesktopSession : IDisposable
         });
         backend.AttachLog(engine.Log);
         GameSetup.Register(engine);
-        engine.Scenes.Register(BenchmarkScene.Name, BenchmarkScene.Build);
+        engine.Scenes.Register(PrimitivesBenchmarkScene.Name, PrimitivesBenchmarkScene.Build);
 
         string scene = options.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.Exists(scene))

@@ -1,5 +1,5 @@
 // The yardstick for the desktop program: raylib alone, drawing the same puzzle-like frame as the
-// program's "Benchmark" scene, uncapped, and reporting the same figures in the same form.
+// program's "PrimitivesBenchmark" scene, uncapped, and reporting the same figures in the same form.
 //   Vellumor.BareRaylib [FRAMES] [FONT.ttf]
 using System.Diagnostics;
 using System.Numerics;

@@ -5,18 +5,18 @@ namespace Vellumor.Desktop;
 /// 10 texts), the primitives the bare raylib program in tools/ draws, uncapped, so the two can be compared.
 /// At the end of the run it prints the figures of <see cref="FrameStats"/> to standard output.
 /// </summary>
-internal static class BenchmarkScene
+internal static class PrimitivesBenchmarkScene
 {
-    public const string Name = "Benchmark";
+    public const string Name = "PrimitivesBenchmark";
 
     public static void Build(Engine engine)
     {
         engine.CreateObject("Camera").AddComponent<Camera>(c => c.Background = new Rgba(0.07f, 0.08f, 0.11f));
-        engine.CreateObject("Board").AddComponent<BenchmarkBoard>();
+        engine.CreateObject("Board").AddComponent<PrimitivesBenchmarkBoard>();
     }
 }
 
-internal sealed class BenchmarkBoard : Behaviour, IDrawable
+internal sealed class PrimitivesBenchmarkBoard : Behaviour, IDrawable
 {
     private static readonly Rgba CellColor = new(0.16f, 0.18f, 0.24f);
     private static readonly Rgba PieceColor = new(0.95f, 0.72f, 0.30f);
