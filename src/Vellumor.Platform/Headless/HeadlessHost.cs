@@ -68,8 +68,8 @@ public sealed class HeadlessHost : IDisposable
     public SceneManager Scenes => Engine.Scenes;
 
     /// <summary>
-    /// World point (z ignored) to screen pixels, for the world-point helpers. Defaults to the main camera's
-    /// conversion once the camera provides one; tests of a custom projection may set their own.
+    /// World point to screen pixels, for the world-point helpers: the main camera's conversion unless a test
+    /// sets its own.
     /// </summary>
     public Func<Point3, Point2>? WorldToScreen { get; set; }
 
@@ -175,9 +175,9 @@ public sealed class HeadlessHost : IDisposable
 
     public Point2 ToScreen(Point3 world)
     {
-        Func<Point3, Point2> convert = WorldToScreen ?? throw new InvalidOperationException(
-            "No world-to-screen conversion: set HeadlessHost.WorldToScreen.");
-        return convert(world);
+        if (WorldToScreen != null) return WorldToScreen(world);
+        Camera camera = Engine.MainCamera ?? throw new InvalidOperationException("There is no camera to turn world points into screen points.");
+        return (Point2)camera.WorldToScreen(world);
     }
 
     public void MoveToWorld(Point3 world) => MoveTo(ToScreen(world));

@@ -1,7 +1,8 @@
 /// <summary>
 /// The events that can be awaited by name (see <see cref="WaitUntilEventBase"/>). A class registers each
 /// such event once with a typed subscribe and unsubscribe pair, which keeps the look-up free of reflection
-/// and safe to trim. Handlers are <see cref="Action"/> types of zero to three arguments.
+/// and safe to trim. Handlers are <see cref="Action"/> types of zero to three arguments. Registering in
+/// the class's static constructor puts the entry in place before any instance can be awaited.
 /// </summary>
 public static class NamedEvents
 {

@@ -68,11 +68,13 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void WorldHelpersGoThroughTheConversion()
+    public void WorldHelpersGoThroughTheMainCamera()
     {
         using var host = new HeadlessHost();
         InputProbe probe = StartProbeScene(host);
-        host.WorldToScreen = world => new Point2(world.x * 100 + 270, world.y * 100 + 480);
+        Assert.Throws<InvalidOperationException>(() => host.ToScreen(Point3.Zero));
+        // Half the screen's height is 4.8 world units: 100 pixels per unit around the centre (270, 480).
+        host.Engine.CreateObject("camera").AddComponent<Camera>(c => c.OrthographicSize = 4.8f);
 
         host.ClickWorld(new Point3(1, -1, 0));
 

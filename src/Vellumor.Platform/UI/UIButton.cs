@@ -1,0 +1,114 @@
+namespace Vellumor.Platform;
+
+public enum UIButtonState { Normal, Hovered, Pressed, Disabled }
+
+/// <summary>The colour a button's image is tinted with in each state (multiplied on the image's own colour).</summary>
+public readonly record struct UITints(Rgba Normal, Rgba Hovered, Rgba Pressed, Rgba Disabled)
+{
+    public static readonly UITints Default = new(
+        Rgba.White,
+        new Rgba(0.92f, 0.92f, 0.92f),
+        new Rgba(0.78f, 0.78f, 0.78f),
+        new Rgba(0.78f, 0.78f, 0.78f, 0.5f));
+
+    public Rgba For(UIButtonState state) => state switch
+    {
+        UIButtonState.Hovered => Hovered,
+        UIButtonState.Pressed => Pressed,
+        UIButtonState.Disabled => Disabled,
+        _ => Normal,
+    };
+}
+
+/// <summary>
+/// A pressable control. A click is a press and a release over this same button while it is interactable;
+/// then <see cref="OnClick"/> calls its listeners. Its looks tint the target image (by default the image on
+/// its own object) and, when <see cref="PressedScale"/> is not 1, shrink it while pressed; both move to
+/// the new state over <see cref="FadeSeconds"/> of real time, so they still move while the game is paused.
+/// </summary>
+public sealed class UIButton : UIControl
+{
+    private UIImage? _target;
+    private bool _targetLookedUp;
+    private Rgba _tint = Rgba.White;
+    private Rgba _from = Rgba.White, _to = Rgba.White;
+    private float _scale = 1, _fromScale = 1, _toScale = 1;
+    private float _progress = 1;
+    private bool _settled;
+
+    public UIEvent OnClick { get; } = new();
+
+    /// <summary>The image the looks tint; the image on the button's own object unless set.</summary>
+    public UIImage? Target
+    {
+        get
+        {
+            if (!_targetLookedUp && _target == null)
+            {
+                _target = GetComponent<UIImage>();
+                _targetLookedUp = true;
+            }
+            return _target;
+        }
+        set
+        {
+            _target = value;
+            _targetLookedUp = true;
+            _settled = false;
+        }
+    }
+
+    public UITints Tints { get; set; } = UITints.Default;
+    public float PressedScale { get; set; } = 1;
+    public float FadeSeconds { get; set; } = 0.08f;
+
+    public UIButtonState State
+    {
+        get
+        {
+            if (!IsInteractable()) return UIButtonState.Disabled;
+            if (IsPressed && IsHovered) return UIButtonState.Pressed;
+            return IsHovered ? UIButtonState.Hovered : UIButtonState.Normal;
+        }
+    }
+
+    /// <summary>Clicks the button as the player would (used by scripted input and by tests).</summary>
+    public void Press()
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+
+    protected internal override void OnPointerClick(Point2 screen) => OnClick.Invoke();
+
+    protected override void OnEnable() => _settled = false;
+
+    protected override void OnLateUpdate() => UpdateLooks(FadeSeconds <= 0 ? 1 : Engine.Time.UnscaledDeltaTime / FadeSeconds);
+
+    /// <summary>Moves the looks toward the current state; step is the part of a whole fade this frame covers (1 = at once).</summary>
+    private void UpdateLooks(float step)
+    {
+        UIButtonState state = State;
+        Rgba tint = Tints.For(state);
+        float scale = state == UIButtonState.Pressed ? PressedScale : 1;
+        if (!_settled)
+        {
+            _from = _to = _tint = tint;
+            _fromScale = _toScale = _scale = scale;
+            _progress = 1;
+            _settled = true;
+        }
+        else if (tint != _to || scale != _toScale)
+        {
+            _from = _tint;
+            _fromScale = _scale;
+            _to = tint;
+            _toScale = scale;
+            _progress = 0;
+        }
+        _progress = Math.Min(1, _progress + Math.Max(0, step));
+        _tint = Rgba.Lerp(_from, _to, _progress);
+        _scale = _fromScale + (_toScale - _fromScale) * _progress;
+        if (Target is { } image) image.Tint = _tint;
+        if (PressedScale != 1 && GetComponent<UIRect>() is { } rect) rect.VisualScale = _scale;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Vellumor.Platform;
+
+/// <summary>Where and how a graphic is drawn this frame: its map to screen pixels, its rectangle, the group alpha, the clip.</summary>
+public readonly struct UIDrawContext
+{
+    public readonly Affine2 Matrix;
+    public readonly Rect2 Rect;
+    public readonly float Alpha;
+    public readonly int Order;
+    public readonly bool Clip;
+    public readonly Rect2 ClipRect;
+
+    internal UIDrawContext(in Affine2 matrix, Rect2 rect, float alpha, int order, bool clip, Rect2 clipRect)
+    {
+        Matrix = matrix;
+        Rect = rect;
+        Alpha = alpha;
+        Order = order;
+        Clip = clip;
+        ClipRect = clipRect;
+    }
+
+    /// <summary>A screen-pass command with this context's order and clip.</summary>
+    public DrawCommand Command(DrawKind kind, Rgba color, object source) => new()
+    {
+        Kind = kind,
+        Pass = DrawPass.Screen,
+        Order = Order,
+        Color = color,
+        Clip = Clip,
+        ClipX = ClipRect.X,
+        ClipY = ClipRect.Y,
+        ClipWidth = ClipRect.Width,
+        ClipHeight = ClipRect.Height,
+        Source = source,
+    };
+}
+
+/// <summary>A component that paints its object's rectangle: images and texts.</summary>
+public abstract class UIGraphic : Behaviour
+{
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Multiplied on <see cref="Color"/>; a button's looks write it.</summary>
+    public Rgba Tint { get; set; } = Rgba.White;
+
+    /// <summary>Whether this graphic catches the pointer (and so blocks what lies under it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The colour drawn, with the tint and the group alpha applied.</summary>
+    protected Rgba DrawColor(in UIDrawContext context)
+    {
+        Rgba c = Color * Tint;
+        return c with { a = c.a * context.Alpha };
+    }
+
+    protected internal abstract void Draw(in UIDrawContext context, DrawList list);
+
+    /// <summary>Whether a point in this graphic's own units lies on it.</summary>
+    protected internal virtual bool Hit(Point2 local, Rect2 rect) => rect.Contains(local);
+}
