@@ -63,8 +63,6 @@ public sealed class Animator : Behaviour
             throw new ArgumentException($"The animator on '{SceneObject.Name}' already has a state named '{_states[hash].Name}'.", nameof(name));
     }
 
-    public bool HasState(int stateHash) => _states.ContainsKey(stateHash);
-
     public void Play(string name) => Play(StringToHash(name));
 
     /// <summary>Switches to the state from its start, even when it is the state already playing. An unknown state is a warning and changes nothing.</summary>

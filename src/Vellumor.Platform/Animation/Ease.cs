@@ -3,8 +3,6 @@ namespace Vellumor.Platform;
 /// <summary>Easing curves over t in 0..1, each with f(0) = 0 and f(1) = 1.</summary>
 public static class Ease
 {
-    public static float Linear(float t) => t;
-
     /// <summary>Fast start, soft landing: for things that arrive.</summary>
     public static float OutCubic(float t)
     {

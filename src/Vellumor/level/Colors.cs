@@ -9,7 +9,7 @@ public sealed class Colors : IEnumerable<Rgba>
 
     public Colors() { }
 
-    internal Colors(IEnumerable<Rgba> colors) => _colors = [.. colors];
+    public Colors(IEnumerable<Rgba> colors) => _colors = [.. colors];
 
     public static Colors Default => ContentCache.Get(DEFAULT_NAME, engine => ContentCache.ReadPackaged(engine, DEFAULT_NAME, LevelJson.ReadColors, () => new Colors()));
 

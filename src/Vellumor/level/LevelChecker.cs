@@ -122,7 +122,7 @@ public static class LevelChecker
     {
         var points = level.Points.ToList();
         var links = LevelFigures.Links(level).Where(l => (uint)l.A < (uint)points.Count && (uint)l.B < (uint)points.Count).ToList();
-        string? best = null;
+        int[]? best = null;
         var codes = new int[links.Count];
         var moved = new GridCoordinate[points.Count];
         for (int symmetry = 0; symmetry < 8; symmetry++)
@@ -140,10 +140,9 @@ public static class LevelChecker
                 codes[l] = Math.Min(a, b) * 4096 + Math.Max(a, b);
             }
             Array.Sort(codes);
-            string key = string.Join(",", codes);
-            if (best == null || string.CompareOrdinal(key, best) < 0) best = key;
+            if (best == null || codes.AsSpan().SequenceCompareTo(best) < 0) best = (int[])codes.Clone();
         }
-        return best ?? "";
+        return best == null ? "" : string.Join(",", best);
     }
 
     private static int Code(GridCoordinate p, int minX, int minY) => (p.x - minX) * 64 + (p.y - minY);

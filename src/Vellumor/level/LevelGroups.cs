@@ -12,7 +12,7 @@ public sealed class LevelGroups : IEnumerable<LevelGroup>
 
     public LevelGroups() { }
 
-    internal LevelGroups(IEnumerable<LevelGroup> groups) => _groups = [.. groups];
+    public LevelGroups(IEnumerable<LevelGroup> groups) => _groups = [.. groups];
 
     public static LevelGroups Default => ContentCache.Get(DEFAULT_NAME, CatalogueLoader.Load);
 

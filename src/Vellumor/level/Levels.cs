@@ -9,7 +9,7 @@ public sealed class Levels : IEnumerable<ILevel>
 
     public Levels() { }
 
-    internal Levels(IEnumerable<Level> levels) => _levels = [.. levels];
+    public Levels(IEnumerable<Level> levels) => _levels = [.. levels];
 
     /// <summary>The packaged list "Levels".</summary>
     public static Levels Default => ContentCache.Get(DEFAULT_NAME, engine => ContentCache.ReadPackaged(engine, DEFAULT_NAME, LevelJson.ReadLevels, () => new Levels()));
