@@ -30,6 +30,16 @@ public abstract class MainSceneFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>Reopens the game scene on a category, as the level menu does, and waits until its first level is in play.</summary>
+    protected void OpenCategory(LevelGroup group)
+    {
+        LevelManager? previous = LevelManager.Instance;
+        GameManager.LoadGameDetails = new LoadGameDetails(GameType.Normal, group, 1);
+        Host.Scenes.LoadScene(MainScene.Name);
+        Host.StepUntil(() => LevelManager.Instance != previous && Manager.CurrentState == LevelManager.State.Playing, 5);
+        Assert.Same(group, Manager.LevelGroup);
+    }
+
     /// <summary>Draws the level's stored path as a player would: press on its first piece, slide through the rest, release.</summary>
     protected void DrawStoredPath(ILevel level, int framesPerLink = 3)
     {
