@@ -37,6 +37,7 @@ internal sealed class DesktopSession : IDisposable
         backend.AttachLog(engine.Log);
         RegisterScenes(engine);
 
+        if (options.Editor) engine.Log.Warning("The level editor is not in this build yet; the game opens as usual.");
         string scene = options.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.Exists(scene))
         {
