@@ -60,7 +60,7 @@ public sealed class UISlider : UIControl
         float low = MathF.Min(_min, _max), high = MathF.Max(_min, _max);
         if (float.IsNaN(value)) value = low;
         value = Math.Clamp(value, low, high);
-        if (WholeNumbers) value = MathF.Round(value);
+        if (WholeNumbers) value = MathF.Round(value, MidpointRounding.AwayFromZero);
         bool changed = value != _value;
         _value = value;
         ShowValue();
