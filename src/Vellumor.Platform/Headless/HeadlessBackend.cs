@@ -4,7 +4,7 @@ namespace Vellumor.Platform.Headless;
 /// A backend without a window: input comes from the test (or an input script), drawing is counted, not
 /// painted, and text is measured with fixed advances so that layout is repeatable.
 /// </summary>
-public sealed class HeadlessBackend : IPlatformBackend
+public sealed class HeadlessBackend : IPlatformBackend, IInputSink
 {
     private readonly InputFrame _pending = new();
 
@@ -29,6 +29,9 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     // ---- input the test feeds in; it reaches the engine at the next frame ----
 
+    /// <summary>Where the pointer is as far as the backend knows, including moves not yet seen by a frame.</summary>
+    public Point2 PointerPosition => _pending.PointerPosition;
+
     public void MovePointer(Point2 screen)
     {
         _pending.PointerPosition = screen;
@@ -51,6 +54,11 @@ public sealed class HeadlessBackend : IPlatformBackend
         _pending.TouchHeld = down;
         if (down) _pending.TouchPressed = true;
         else _pending.TouchReleased = true;
+    }
+
+    public void MoveTouch(Point2 screen)
+    {
+        if (_pending.TouchHeld) _pending.TouchPosition = screen;
     }
 
     public void SetKey(Key key, bool down)

@@ -17,7 +17,7 @@ public enum DrawKind
     Triangle,
     /// <summary>One line of text; (X, Y) is the top-left corner of the line box, FontSize its height in pixels.</summary>
     Text,
-    /// <summary>A named texture stretched over the box Width × Height centred on (X, Y).</summary>
+    /// <summary>A texture (<see cref="DrawCommand.Image"/>, or else the one named by <see cref="DrawCommand.Texture"/>) stretched over the box Width × Height centred on (X, Y), rotated by Rotation.</summary>
     Texture,
 }
 
@@ -53,6 +53,9 @@ public struct DrawCommand
 
     /// <summary>Texture name for <see cref="DrawKind.Texture"/>.</summary>
     public string? Texture;
+
+    /// <summary>The image for <see cref="DrawKind.Texture"/>, by reference; a backend uploads it again when its <see cref="Texture2D.Version"/> changes.</summary>
+    public Texture2D? Image;
 
     /// <summary>When set, the command is clipped to this screen rectangle (left, bottom, width, height).</summary>
     public bool Clip;

@@ -5,8 +5,12 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private int _count;
-    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
-    private static readonly Comparison<DrawCommand> Comparer = CompareCommands;
+    // Sorting works on one 64-bit key per command (pass, order, submission) and then moves each command once:
+    // comparing and swapping the large commands themselves cost several times the rest of a frame.
+    private ulong[] _keys = new ulong[256];
+    private DrawCommand[] _sorted = new DrawCommand[256];
+    private const int SequenceBits = 30;
+    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
 
     public int Count => _count;
     public Rgba Background { get; set; } = Rgba.Black;
@@ -34,13 +38,25 @@ public sealed class DrawList
 
     internal void Clear() => _count = 0;
 
-    internal void Sort() => _items.AsSpan(0, _count).Sort(Comparer);
-
-    private static int CompareCommands(DrawCommand a, DrawCommand b)
+    internal void Sort()
     {
-        if (a.Pass != b.Pass) return a.Pass.CompareTo(b.Pass);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        return a.Sequence.CompareTo(b.Sequence);
+        if (_count < 2) return;
+        if (_keys.Length < _count)
+        {
+            _keys = new ulong[_items.Length];
+            _sorted = new DrawCommand[_items.Length];
+        }
+        for (int i = 0; i < _count; i++)
+        {
+            ref DrawCommand c = ref _items[i];
+            // Flipping the sign bit makes unsigned order match signed order.
+            ulong order = (uint)(c.Order ^ int.MinValue);
+            _keys[i] = ((ulong)c.Pass << 62) | (order << SequenceBits) | ((ulong)c.Sequence & SequenceMask);
+        }
+        Span<ulong> keys = _keys.AsSpan(0, _count);
+        keys.Sort();
+        for (int i = 0; i < _count; i++) _sorted[i] = _items[(int)(keys[i] & SequenceMask)];
+        (_items, _sorted) = (_sorted, _items);
     }
 }
 

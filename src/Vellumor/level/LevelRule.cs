@@ -1,0 +1,51 @@
+/// <summary>The rules every shipped or saved level and catalogue must keep.</summary>
+public enum LevelRule
+{
+    PointOutsideGrid,
+    PointsNotDistinct,
+    PathIndexInvalid,
+    NoLink,
+    LinkToItself,
+    LinkRepeated,
+    PieceNotOnPath,
+    LinksNotConnected,
+    LinkTouchesPiece,
+    LevelAlike,
+    NumbersNotInSequence,
+    CategoryIdMissing,
+    CategoryIdRepeated,
+    CategoryNameMissing,
+    CategoryEmpty,
+}
+
+public static class LevelRuleText
+{
+    public static string Describe(this LevelRule rule) => rule switch
+    {
+        LevelRule.PointOutsideGrid => "every piece lies inside the 7 x 7 grid",
+        LevelRule.PointsNotDistinct => "no two pieces share a cell",
+        LevelRule.PathIndexInvalid => "every path entry names a piece",
+        LevelRule.NoLink => "the path has at least one link",
+        LevelRule.LinkToItself => "no link joins a piece to itself",
+        LevelRule.LinkRepeated => "no two pieces are linked twice",
+        LevelRule.PieceNotOnPath => "every piece is on the path",
+        LevelRule.LinksNotConnected => "the links form one connected shape",
+        LevelRule.LinkTouchesPiece => "no link passes within 0.42 of a third piece",
+        LevelRule.LevelAlike => "no two levels are alike up to a shift, rotation or mirror image",
+        LevelRule.NumbersNotInSequence => "the level numbers run 1, 2, 3 ... without gaps or repeats",
+        LevelRule.CategoryIdMissing => "every category has an id",
+        LevelRule.CategoryIdRepeated => "no two categories share an id",
+        LevelRule.CategoryNameMissing => "every category has a name",
+        LevelRule.CategoryEmpty => "every category has levels",
+        _ => rule.ToString(),
+    };
+}
+
+/// <summary>One broken rule: where (category id, level number; 0 for the category itself), which rule, and the detail.</summary>
+public readonly record struct LevelProblem(string CategoryId, int LevelNo, LevelRule Rule, string Detail)
+{
+    public override string ToString() =>
+        LevelNo == 0
+            ? $"category '{CategoryId}': {Rule.Describe()} ({Detail})"
+            : $"category '{CategoryId}', level {LevelNo}: {Rule.Describe()} ({Detail})";
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using Vellumor.Platform.Headless;
+
+namespace Vellumor.Bench;
+
+/// <summary>What one measured run of a headless scene cost.</summary>
+public readonly record struct FrameFigures(string Scene, int Frames, double MicrosecondsPerFrame, double FramesPerSecond, double BytesPerFrame)
+{
+    public override string ToString() =>
+        $"{Scene,-28} {Frames,8} frames  {MicrosecondsPerFrame,9:0.00} µs/frame  {FramesPerSecond,10:0} frames/s  {BytesPerFrame,8:0.0} B/frame";
+}
+
+/// <summary>Runs frames of a headless engine after a warm-up and measures time and managed allocation per frame.</summary>
+public static class FrameMeter
+{
+    public static FrameFigures Measure(string label, HeadlessHost host, int warmUpFrames, int frames, Action? beforeEachFrame = null)
+    {
+        for (int i = 0; i < warmUpFrames; i++)
+        {
+            beforeEachFrame?.Invoke();
+            host.Step();
+        }
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            beforeEachFrame?.Invoke();
+            host.Step();
+        }
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        return new FrameFigures(label, frames, seconds * 1e6 / frames, frames / seconds, bytes / (double)frames);
+    }
+}

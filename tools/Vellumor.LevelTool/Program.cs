@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Text;
+
+/// <summary>
+/// The level tool. <c>generate [FILE]</c> makes the catalogue from its fixed seeds (to FILE, or to standard
+/// output); <c>check FILE</c> checks a catalogue, prints one row per category, and on problems prints one
+/// line per problem and exits 1.
+/// </summary>
+public static class Program
+{
+    private const string Usage = "usage: vellumor-levels generate [FILE] | check FILE";
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        switch (args)
+        {
+            case ["generate"]:
+                output.Write(Generate(errors));
+                return 0;
+            case ["generate", string file]:
+                return Write(file, Generate(errors), errors);
+            case ["check", string file]:
+                return Check(file, output, errors);
+            default:
+                errors.WriteLine(Usage);
+                return 2;
+        }
+    }
+
+    internal static string Generate(TextWriter errors)
+    {
+        var clock = Stopwatch.StartNew();
+        string json = LevelJson.WriteGroups(CataloguePlan.Build());
+        errors.WriteLine($"generated in {clock.Elapsed.TotalSeconds:0.00} s");
+        return json;
+    }
+
+    private static int Write(string file, string json, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllText(file, json, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"cannot write {file}: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Check(string file, TextWriter output, TextWriter errors)
+    {
+        LevelGroups groups;
+        try
+        {
+            groups = LevelJson.ReadGroups(File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is LevelDataException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"{file}: {e.Message}");
+            return 1;
+        }
+        List<LevelProblem> problems = LevelChecker.CheckCatalogue(groups);
+        output.Write(CatalogueReport.Table(groups, problems.Count == 0));
+        foreach (LevelProblem problem in problems) output.WriteLine(problem);
+        return problems.Count == 0 ? 0 : 1;
+    }
+}
