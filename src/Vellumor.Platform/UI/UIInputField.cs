@@ -199,9 +199,11 @@ public sealed class UIInputField : UIControl
         if (Caret == null) return;
         bool focused = IsFocused;
         // Steady for a moment after each edit, then blinking twice a second.
-        bool visible = focused && (Engine.Time.UnscaledTime - _blinkFrom) % 1.0 < 0.5;
-        if (Caret.SceneObject.ActiveSelf != visible) Caret.SceneObject.SetActive(visible);
-        if (!visible || TextComponent == null) return;
+        // The caret's object is shown while focused; the blink only switches its graphic, which costs nothing.
+        if (Caret.SceneObject.ActiveSelf != focused) Caret.SceneObject.SetActive(focused);
+        if (!focused || TextComponent == null) return;
+        bool lit = (Engine.Time.UnscaledTime - _blinkFrom) % 1.0 < 0.5;
+        if (Caret.GetComponent<UIGraphic>() is { } graphic && graphic.Enabled != lit) graphic.Enabled = lit;
         float x = Engine.Backend.Text.MeasureWidth(_text.AsSpan(0, _caret), TextComponent.FontSize, TextComponent.Bold);
         Caret.AnchoredPosition = new Point2(x, 0);
     }
