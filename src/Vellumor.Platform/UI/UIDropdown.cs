@@ -105,26 +105,40 @@ public sealed class UIDropdown : UIControl
         _list.AddComponent<UIImage>(i => i.Color = Rgba.Clear);
         _list.AddComponent<UIButton>(b => b.OnClick.AddListener(Close));
 
+        // Below the control when the whole list fits there (or fits nowhere but has more room there), else above;
+        // a list taller than the room it gets scrolls.
         const float inset = 6;
-        float height = _options.Count * ItemHeight + inset * 2;
-        float bottom = box.Y - height >= 0 || box.YMax + height > canvas.Height ? box.Y - height : box.YMax;
+        float full = _options.Count * ItemHeight + inset * 2;
+        float roomBelow = box.Y, roomAbove = canvas.Height - box.YMax;
+        bool below = full <= roomBelow || (full > roomAbove && roomBelow >= roomAbove);
+        float height = MathF.Min(full, MathF.Max(ItemHeight + inset * 2, below ? roomBelow : roomAbove));
+        float bottom = below ? box.Y - height : box.YMax;
+
         SceneObject panel = Engine.CreateObject("Items", _list.Transform);
         panel.AddComponent<UIRect>(r => r.Place(Point2.Zero, new Point2(box.X, bottom), new Point2(box.Width, height)));
         panel.AddComponent<UIImage>(i => { i.Color = ListColor; i.CornerRadius = 10; });
-        for (int i = 0; i < _options.Count; i++) AddItem(panel, i, inset);
-    }
-
-    private void AddItem(SceneObject panel, int index, float inset)
-    {
-        SceneObject item = Engine.CreateObject(_options[index], panel.Transform);
-        item.AddComponent<UIRect>(r =>
+        UIScrollView view = panel.AddComponent<UIScrollView>();
+        SceneObject content = Engine.CreateObject("Content", panel.Transform);
+        content.AddComponent<UIRect>(r =>
         {
             r.AnchorMin = new Point2(0, 1);
-            r.AnchorMax = new Point2(1, 1);
+            r.AnchorMax = Point2.One;
             r.Pivot = new Point2(0.5f, 1);
-            r.SizeDelta = new Point2(-inset * 2, ItemHeight);
-            r.AnchoredPosition = new Point2(0, -inset - index * ItemHeight);
         });
+        UIVerticalLayout layout = content.AddComponent<UIVerticalLayout>(l =>
+        {
+            l.Padding = UIPadding.All(inset);
+            l.FitHeight = true;
+        });
+        for (int i = 0; i < _options.Count; i++) AddItem(content, i);
+        layout.Arrange();
+        view.Offset = new Point2(0, _value * ItemHeight - (height - ItemHeight) * 0.5f);
+    }
+
+    private void AddItem(SceneObject content, int index)
+    {
+        SceneObject item = Engine.CreateObject(_options[index], content.Transform);
+        item.AddComponent<UIRect>(r => r.SizeDelta = new Point2(0, ItemHeight));
         item.AddComponent<UIImage>(i => { i.Color = index == _value ? SelectedItemColor : ItemColor; i.CornerRadius = 8; });
         item.AddComponent<UIButton>(b => b.OnClick.AddListener(() => Select(index)));
         SceneObject label = Engine.CreateObject("Label", item.Transform);

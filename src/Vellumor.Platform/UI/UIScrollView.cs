@@ -61,6 +61,8 @@ public sealed class UIScrollView : UIControl, IUILayoutStep
     protected override void OnCreate()
     {
         if (GetComponent<UIClip>() == null) SceneObject.AddComponent<UIClip>();
+        // The gaps between rows must catch the pointer too, or the list could only be dragged by its rows.
+        if (GetComponent<UIGraphic>() == null) SceneObject.AddComponent<UIImage>(i => i.Color = Rgba.Clear);
     }
 
     protected internal override void OnWheel(float amount) => SetOffset(Vertical ? _offset with { y = _offset.y - amount * WheelStep } : _offset with { x = _offset.x - amount * WheelStep });

@@ -11,7 +11,7 @@ public sealed class UiChoiceTests : UiFixture
     }
 
     private static Point2 ItemCentre(UIDropdown dropdown, int index) =>
-        dropdown.Engine.FindObject($"{dropdown.Name} list")!.Transform.Find("Items")!.GetChild(index).SceneObject.GetComponent<UIRect>()!.ScreenRect.Center;
+        dropdown.Engine.FindObject(dropdown.Options[index])!.GetComponent<UIRect>()!.ScreenRect.Center;
 
     [Fact]
     public void ChoosingFromTheOpenListSetsTheValueAndClosesIt()
@@ -59,6 +59,20 @@ public sealed class UiChoiceTests : UiFixture
         UIDropdown dropdown = Dropdown(new Point2(270, 40), "One", "Two", "Three");
         dropdown.Open();
         Assert.True(ItemCentre(dropdown, 0).y > 68);
+    }
+
+    [Fact]
+    public void ALongListScrollsAndOpensOnTheChosenOption()
+    {
+        UIDropdown dropdown = Dropdown(new Point2(270, 480), [.. Enumerable.Range(1, 40).Select(i => $"Level {i}")]);
+        dropdown.SetValueWithoutNotify(30);
+        dropdown.Open();
+        Frames(1);
+        Rect2 chosen = Engine.FindObject("Level 31")!.GetComponent<UIRect>()!.ScreenRect;
+        Assert.InRange(chosen.Center.y, 0, 452);
+        Click(chosen.Center);
+        Assert.Equal(30, dropdown.Value);
+        Assert.False(dropdown.IsOpen);
     }
 
     [Fact]

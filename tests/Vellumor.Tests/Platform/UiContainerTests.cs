@@ -132,6 +132,22 @@ public sealed class UiContainerTests : UiFixture
     }
 
     [Fact]
+    public void TheListCanBeDraggedByTheGapsBetweenItsRows()
+    {
+        var (view, content, _) = ScrollList(10);
+        content.GetComponent<UIVerticalLayout>()!.Spacing = 40;
+        Frames(1);
+        Backend.MovePointer(new Point2(270, 380)); // between the first and second rows
+        Backend.SetButton(PointerButton.Primary, true);
+        Frames(1);
+        Backend.MovePointer(new Point2(270, 480));
+        Frames(1);
+        Backend.SetButton(PointerButton.Primary, false);
+        Frames(1);
+        Assert.Equal(100, view.Offset.y, 3);
+    }
+
+    [Fact]
     public void RowsOutsideTheViewportAreClippedAndTakeNoClicks()
     {
         var (view, _, rows) = ScrollList(10);
