@@ -15,5 +15,6 @@ public static class GameSetup
     [
         (BenchmarkScene.Name, BenchmarkScene.Build),
         (TitleScene.Name, TitleScene.Build),
+        (MainScene.Name, MainScene.Build),
     ];
 }
