@@ -14,5 +14,6 @@ public static class GameSetup
     private static readonly (string Name, Action<Engine> Build)[] Scenes =
     [
         (BenchmarkScene.Name, BenchmarkScene.Build),
+        (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
     ];
 }
