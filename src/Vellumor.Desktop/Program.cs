@@ -1,1 +1,43 @@
+// The desktop program, in the shape of raylib's basic window: initialise, run the loop of frames, shut down.
+using System.Diagnostics;
+using Vellumor.Desktop;
+
+CommandLineResult parsed = CommandLine.Parse(args);
+if (parsed.ShouldExit)
+{
+    (parsed.Error == null ? Console.Out : Console.Error).WriteLine(parsed.Output);
+    return parsed.ExitCode;
+}
+CommandLine options = parsed.Options!;
+
+InputScript? script = null;
+if (options.InputFile != null && !InputScript.TryLoad(options.InputFile, out script, out string? scriptError))
+{
+    Console.Error.WriteLine(scriptError);
+    return CommandLine.UsageErrorExitCode;
+}
+
+if (!DisplayCheck.IsAvailable())
+{
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return 1;
+}
+
+using var backend = new RaylibBackend();
+using DesktopSession? session = DesktopSession.Open(backend, options, script, out string? sceneError);
+if (session == null)
+{
+    Console.Error.WriteLine(sceneError);
+    return CommandLine.UsageErrorExitCode;
+}
+
+// Each frame is given the real time since the previous one; the first is given one frame at 60 per second.
+float delta = 1f / 60f;
+var clock = Stopwatch.StartNew();
+while (session.Running)
+{
+    session.Frame(delta);
+    delta = (float)clock.Elapsed.TotalSeconds;
+    clock.Restart();
+}
 return 0;

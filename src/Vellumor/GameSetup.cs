@@ -14,6 +14,7 @@ public static class GameSetup
     private static readonly (string Name, Action<Engine> Build)[] Scenes =
     [
         (BenchmarkScene.Name, BenchmarkScene.Build),
+        (TitleScene.Name, TitleScene.Build),
         (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
     ];
 }

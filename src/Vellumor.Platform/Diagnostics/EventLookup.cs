@@ -83,21 +83,46 @@ public interface INamedEvents
 /// </summary>
 public static class EventLookup
 {
+    private static readonly Dictionary<(Type Owner, string Name), Func<object, EventHandle>> Registered = [];
+
+    /// <summary>
+    /// Makes TTarget's event called name findable with typed add and remove operations: no reflection, safe
+    /// under trimming, and found on the run-time type of any target (or the nearest base that registered it).
+    /// A class registers its events once, for example in its static constructor; registering again replaces.
+    /// </summary>
+    public static void Register<TTarget, THandler>(string name, Action<TTarget, THandler> add, Action<TTarget, THandler> remove)
+        where TTarget : class
+        where THandler : Delegate
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(add);
+        ArgumentNullException.ThrowIfNull(remove);
+        Registered[(typeof(TTarget), name)] = target =>
+            EventHandle.Create<THandler>(target, name, h => add((TTarget)target, h), h => remove((TTarget)target, h));
+    }
+
     public static EventHandle Find<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicEvents)] T>(T target, string name) where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(name);
         if (TryFind(target, name, out EventHandle? found)) return found;
-        string runtime = target.GetType() == typeof(T) ? "" : $" (looked up on {typeof(T).Name}; the object is a {target.GetType().Name})";
-        throw new ArgumentException($"{typeof(T).Name} has no public event named '{name}'{runtime}.", nameof(name));
+        string where = target.GetType() == typeof(T) ? "" : $" (its public events were looked up on {typeof(T).Name}; register the event or implement INamedEvents)";
+        throw new ArgumentException($"{target.GetType().Name} has no event named '{name}'{where}.", nameof(name));
     }
 
+    /// <summary>Looks in this order: the object's own <see cref="INamedEvents"/>, the registered events of its run-time type and its bases, the public events of T.</summary>
     public static bool TryFind<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicEvents)] T>(
         T target, string name, [NotNullWhen(true)] out EventHandle? found) where T : class
     {
         ArgumentNullException.ThrowIfNull(target);
         found = target is INamedEvents named ? named.FindEvent(name) : null;
         if (found != null) return true;
+        for (Type? type = target.GetType(); type != null; type = type.BaseType)
+        {
+            if (!Registered.TryGetValue((type, name), out Func<object, EventHandle>? make)) continue;
+            found = make(target);
+            return true;
+        }
         EventInfo? info = typeof(T).GetEvent(name, BindingFlags.Public | BindingFlags.Instance);
         if (info?.AddMethod == null || info.RemoveMethod == null || info.EventHandlerType == null) return false;
         found = EventHandle.FromEventInfo(target, info);

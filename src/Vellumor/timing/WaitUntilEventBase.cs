@@ -7,8 +7,7 @@ using System.Collections;
 /// </summary>
 public abstract class WaitUntilEventBase : IWaitInstruction
 {
-    private readonly object _target;
-    private readonly NamedEvent _eventInfo;
+    private readonly EventHandle _eventInfo;
     private Delegate? _eventDelegate;
     private bool _raised;
 
@@ -16,8 +15,7 @@ public abstract class WaitUntilEventBase : IWaitInstruction
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(eventName);
-        _target = target;
-        _eventInfo = NamedEvents.Find(target, eventName);
+        _eventInfo = EventLookup.Find(target, eventName);
         if (_eventInfo.HandlerType != handlerType)
             throw new ArgumentException(
                 $"The event '{eventName}' of '{target.GetType().Name}' passes {Describe(_eventInfo.HandlerType)}, but this wait takes {Describe(handlerType)}.",
@@ -41,7 +39,7 @@ public abstract class WaitUntilEventBase : IWaitInstruction
     protected void Subscribe(Delegate handler)
     {
         _eventDelegate = handler;
-        _eventInfo.Add(_target, handler);
+        _eventInfo.Add(handler);
     }
 
     /// <summary>True only for the first raise, even when a callback raises the event again before the wait completes.</summary>
@@ -54,7 +52,7 @@ public abstract class WaitUntilEventBase : IWaitInstruction
 
     protected void CompleteAndRemoveEventHandler()
     {
-        if (_eventDelegate != null) _eventInfo.Remove(_target, _eventDelegate);
+        if (_eventDelegate != null) _eventInfo.Remove(_eventDelegate);
         IsCompleted = true;
     }
 }

@@ -68,9 +68,9 @@ public sealed class EventLookupTests
     }
 
     [Theory]
-    [InlineData("clicked", "Tile has no public event named 'clicked'.")]
-    [InlineData("Click", "Tile has no public event named 'Click'.")]
-    [InlineData("Renamed", "Tile has no public event named 'Renamed' (looked up on Tile; the object is a SpecialTile).")]
+    [InlineData("clicked", "Tile has no event named 'clicked'.")]
+    [InlineData("Click", "Tile has no event named 'Click'.")]
+    [InlineData("Renamed", "SpecialTile has no event named 'Renamed' (its public events were looked up on Tile; register the event or implement INamedEvents).")]
     public void AMissingEventIsAClearError(string name, string message)
     {
         Tile tile = name == "Renamed" ? new SpecialTile() : new Tile();

@@ -11,10 +11,10 @@ public class Scorer
 
     static Scorer()
     {
-        NamedEvents.Register<Scorer, Action>(nameof(Reset), (s, h) => s.Reset += h, (s, h) => s.Reset -= h);
-        NamedEvents.Register<Scorer, Action<int>>(nameof(Scored), (s, h) => s.Scored += h, (s, h) => s.Scored -= h);
-        NamedEvents.Register<Scorer, Action<string, int>>(nameof(Named), (s, h) => s.Named += h, (s, h) => s.Named -= h);
-        NamedEvents.Register<Scorer, Action<int, int, bool>>(nameof(Moved), (s, h) => s.Moved += h, (s, h) => s.Moved -= h);
+        EventLookup.Register<Scorer, Action>(nameof(Reset), (s, h) => s.Reset += h, (s, h) => s.Reset -= h);
+        EventLookup.Register<Scorer, Action<int>>(nameof(Scored), (s, h) => s.Scored += h, (s, h) => s.Scored -= h);
+        EventLookup.Register<Scorer, Action<string, int>>(nameof(Named), (s, h) => s.Named += h, (s, h) => s.Named -= h);
+        EventLookup.Register<Scorer, Action<int, int, bool>>(nameof(Moved), (s, h) => s.Moved += h, (s, h) => s.Moved -= h);
     }
 
     public int ScoredSubscribers => Scored?.GetInvocationList().Length ?? 0;

@@ -1,0 +1,114 @@
+using Raylib_cs;
+
+namespace Vellumor.Desktop;
+
+/// <summary>The native window: raylib draws the engine's list, reads the devices, plays sound and saves captures.</summary>
+internal sealed class RaylibBackend : IPlatformBackend
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly RaylibPainter _painter;
+    private readonly RaylibText _text;
+    private readonly RaylibAudio _audio;
+    private readonly RaylibTextures _textures = new();
+    private DrawList? _lastPresented;
+    private readonly List<string> _earlyWarnings = [];
+    private Log? _log;
+    private bool _open;
+
+    /// <summary>Opens the window; check <see cref="DisplayCheck.IsAvailable"/> first, raylib cannot fail gracefully without a display.</summary>
+    public RaylibBackend(string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Task<FontSources> fonts = FontSources.FindAsync();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        _open = true;
+        // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        _text = new RaylibText(fonts.GetAwaiter().GetResult(), Warn);
+        _painter = new RaylibPainter(_text, _textures);
+        _audio = new RaylibAudio();
+    }
+
+    /// <summary>Warnings from before the engine's log existed are kept and written once it is attached.</summary>
+    public void AttachLog(Log log)
+    {
+        _log = log;
+        foreach (string warning in _earlyWarnings) log.Warning(warning);
+        _earlyWarnings.Clear();
+    }
+
+    private void Warn(string message)
+    {
+        if (_log != null) _log.Warning(message);
+        else _earlyWarnings.Add(message);
+    }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public IAudioOutput Audio => _audio;
+    public ITextMeasurer Text => _text;
+
+    /// <summary>Input an input script plays in, merged with the devices' own each frame.</summary>
+    public ScriptedInput Script { get; } = new();
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+
+    public void ReadInput(InputFrame frame)
+    {
+        RaylibInput.Read(frame, ScreenHeight);
+        Script.MergeInto(frame, Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero);
+    }
+
+    public void Present(DrawList list)
+    {
+        Raylib.BeginDrawing();
+        _painter.Paint(list);
+        Raylib.EndDrawing();
+        _lastPresented = list;
+    }
+
+    /// <summary>
+    /// After the buffer swap the back buffer holds nothing dependable, so the last list is painted again
+    /// and read back before it is shown; the file is written to the full path given.
+    /// </summary>
+    public bool CaptureScreen(string path, out string? error)
+    {
+        if (_lastPresented == null)
+        {
+            error = "nothing has been drawn yet";
+            return false;
+        }
+        _painter.Paint(_lastPresented);
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+            {
+                error = "the image could not be written";
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        error = null;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _audio.Dispose();
+        _text.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Vellumor.Desktop;
+
+/// <summary>Reads raylib's input state into the engine's frame, with y flipped to the bottom-left origin.</summary>
+internal static class RaylibInput
+{
+    private static readonly (Key Key, KeyboardKey Native)[] Keys = BuildKeyTable();
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    public static void Read(InputFrame frame, int screenHeight)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        frame.PointerPosition = new Point2(mouse.X, screenHeight - mouse.Y);
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            frame.ButtonHeld[i] = Raylib.IsMouseButtonDown(Buttons[i]);
+            frame.ButtonPressed[i] |= Raylib.IsMouseButtonPressed(Buttons[i]);
+            frame.ButtonReleased[i] |= Raylib.IsMouseButtonReleased(Buttons[i]);
+        }
+
+        bool touching = Raylib.GetTouchPointCount() > 0;
+        if (touching)
+        {
+            Vector2 touch = Raylib.GetTouchPosition(0);
+            frame.TouchPosition = new Point2(touch.X, screenHeight - touch.Y);
+        }
+        if (touching != frame.TouchHeld)
+        {
+            if (touching) frame.TouchPressed = true;
+            else frame.TouchReleased = true;
+        }
+        frame.TouchHeld = touching;
+
+        KeySet held = default;
+        foreach ((Key key, KeyboardKey native) in Keys)
+        {
+            if (Raylib.IsKeyDown(native)) held.Set(key, true);
+            if (Raylib.IsKeyPressed(native)) frame.KeysPressed.Set(key, true);
+            if (Raylib.IsKeyReleased(native)) frame.KeysReleased.Set(key, true);
+        }
+        frame.KeysHeld = held;
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) frame.TypedText.Append(new Rune(c).ToString());
+
+        frame.Wheel += Raylib.GetMouseWheelMove();
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(Key, KeyboardKey)>();
+        for (Key k = Key.A; k <= Key.Z; k++) table.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (Key k = Key.Digit0; k <= Key.Digit9; k++) table.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+        for (Key k = Key.F1; k <= Key.F12; k++) table.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        table.AddRange([
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Insert, KeyboardKey.Insert), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.LeftCommand, KeyboardKey.LeftSuper), (Key.RightCommand, KeyboardKey.RightSuper),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.Semicolon, KeyboardKey.Semicolon),
+            (Key.Apostrophe, KeyboardKey.Apostrophe), (Key.LeftBracket, KeyboardKey.LeftBracket),
+            (Key.RightBracket, KeyboardKey.RightBracket), (Key.Backslash, KeyboardKey.Backslash), (Key.Grave, KeyboardKey.Grave),
+        ]);
+        return [.. table];
+    }
+}

@@ -1,0 +1,67 @@
+namespace Vellumor.Desktop;
+
+/// <summary>
+/// Everything between the command line and the frame loop: the engine over the window, with the
+/// preference file and the log in the data folder, the game's scenes, the first scene, the input script
+/// and the captures asked for.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private readonly InputScriptPlayer? _script;
+    private readonly List<CaptureRequest> _captures;
+    private readonly long? _lastFrame;
+
+    private DesktopSession(RaylibBackend backend, Engine engine, CommandLine options, InputScript? script)
+    {
+        Backend = backend;
+        Engine = engine;
+        _script = script == null ? null : new InputScriptPlayer(script);
+        _captures = [.. options.Captures];
+        _lastFrame = options.Frames;
+    }
+
+    public RaylibBackend Backend { get; }
+    public Engine Engine { get; }
+
+    /// <summary>Builds the engine over an open window; a scene name nobody knows gives an error line instead.</summary>
+    public static DesktopSession? Open(RaylibBackend backend, CommandLine options, InputScript? script, out string? error)
+    {
+        DataLocations data = DataLocations.Resolve(options.DataDir);
+        var engine = new Engine(new EngineOptions
+        {
+            Backend = backend,
+            DataFolder = data.DataFolder,
+            Preferences = new JsonFilePreferenceStore(data.PreferencesFile),
+            LogToFile = true,
+        });
+        backend.AttachLog(engine.Log);
+        GameSetup.Register(engine);
+        engine.Scenes.Register(PrimitivesBenchmarkScene.Name, PrimitivesBenchmarkScene.Build);
+
+        string scene = options.Scene ?? GameSetup.DefaultScene;
+        if (!engine.Scenes.Exists(scene))
+        {
+            error = $"There is no scene '{scene}'. Known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}.";
+            engine.Dispose();
+            return null;
+        }
+        engine.Start(scene);
+        error = null;
+        return new DesktopSession(backend, engine, options, script);
+    }
+
+    /// <summary>False once the window is closing, the game has quit or the frames asked for have run.</summary>
+    public bool Running => !Backend.CloseRequested && !Engine.QuitRequested && (_lastFrame is not { } last || Engine.Time.FrameCount < last);
+
+    /// <summary>Runs one frame that lasted realDeltaSeconds: scripted input and captures due then go in first.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        _script?.ApplyBeforeFrame(Backend.Script, Engine, realDeltaSeconds);
+        long upcoming = Engine.Time.FrameCount + 1;
+        foreach (CaptureRequest capture in _captures)
+            if (capture.Frame == upcoming) Engine.App.CaptureScreenshot(Path.GetFullPath(capture.File));
+        Engine.Frame(realDeltaSeconds);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,110 @@
+using Vellumor.Platform;
+
+namespace Vellumor.Desktop.Tests;
+
+/// <summary>The real program in a virtual X window: what the player sees, and how it fails.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly Point2 PlayProbe = new(165, 300);   // inside the Play button, clear of its label
+    private static readonly Point2 EditorProbe = new(165, 200);
+    private readonly ProgramRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private static int Brightness((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
+
+    [Fact]
+    public void TitleButtonShowsNormalHoverPressedAndDisabledLooksUnderAScriptedPointer()
+    {
+        System.IO.File.WriteAllText(_run.File("press.txt"), "10 move 165 300\n40 down\n70 up\n");
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "100", "--input", _run.File("press.txt"),
+            "--capture", "5:normal.png", "--capture", "35:hover.png", "--capture", "60:pressed.png", "--capture", "95:released.png");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        PngImage normal = PngImage.Read(_run.File("normal.png"));
+        Assert.Equal((540, 960), (normal.Width, normal.Height));
+        int plain = Brightness(normal.AtScreen(PlayProbe.x, PlayProbe.y));
+        int hover = Brightness(PngImage.Read(_run.File("hover.png")).AtScreen(PlayProbe.x, PlayProbe.y));
+        int pressed = Brightness(PngImage.Read(_run.File("pressed.png")).AtScreen(PlayProbe.x, PlayProbe.y));
+        int released = Brightness(PngImage.Read(_run.File("released.png")).AtScreen(PlayProbe.x, PlayProbe.y));
+        Assert.True(hover > plain + 20, $"hover {hover} vs normal {plain}");
+        Assert.True(pressed < plain - 60, $"pressed {pressed} vs normal {plain}");
+        Assert.Equal(hover, released);
+
+        // The disabled Editor button is a dim shape on the dark background, darker than any look of Play.
+        int disabled = Brightness(normal.AtScreen(EditorProbe.x, EditorProbe.y));
+        int background = Brightness(normal.AtScreen(10, 10));
+        Assert.InRange(disabled, background + 10, pressed - 10);
+        Assert.Equal((0x14, 0x16, 0x1F), (normal.AtScreen(10, 10).R, normal.AtScreen(10, 10).G, normal.AtScreen(10, 10).B));
+
+        Assert.True(InkInRow(normal, 740, 16) > 150, "the numerals line should be drawn with a CJK font");
+        Assert.True(System.IO.File.Exists(Path.Combine(_run.DataDir, "Vellumor", "Data", "Player.log")));
+        Assert.DoesNotContain("[error]", result.Errors);
+    }
+
+    /// <summary>Light pixels in a band of rows around a screen height: text drawn there leaves many.</summary>
+    private static int InkInRow(PngImage image, int screenY, int halfHeight)
+    {
+        int ink = 0;
+        for (int y = screenY - halfHeight; y <= screenY + halfHeight; y++)
+            for (int x = 60; x < 480; x++)
+                if (Brightness(image.AtScreen(x, y)) > 400) ink++;
+        return ink;
+    }
+
+    [Fact]
+    public void RealXEventsPressTheButtonThroughTheWindowsOwnInput()
+    {
+        // The press lasts until the capture during it has been written, so a slow machine cannot miss it.
+        string script = $$"""
+            PROGRAM --data-dir data --frames 240 --capture 90:held.png --capture 230:after.png &
+            game=$!
+            window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
+            xdotool mousemove --window "$window" {{PlayProbe.x}} {{960 - PlayProbe.y}}
+            sleep 0.2
+            xdotool mousedown 1
+            for i in $(seq 1 200); do [ -f held.png ] && break; sleep 0.05; done
+            sleep 0.1
+            xdotool mouseup 1
+            wait "$game"
+            """;
+        RunResult result = _run.ScriptInWindow(script);
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        int held = Brightness(PngImage.Read(_run.File("held.png")).AtScreen(PlayProbe.x, PlayProbe.y));
+        int after = Brightness(PngImage.Read(_run.File("after.png")).AtScreen(PlayProbe.x, PlayProbe.y));
+        Assert.True(held < after - 60, $"held {held} vs hovered after release {after}");
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWithOne()
+    {
+        RunResult result = _run.WithoutDisplay("--data-dir", _run.DataDir, "--frames", "1");
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(["Vellumor cannot start: no display is available (start it inside a desktop session, or set DISPLAY to a running X server)."], result.ErrorLines);
+        Assert.Equal("", result.Output);
+    }
+
+    [Theory]
+    [InlineData("Unknown argument '--bogus'.", "--bogus")]
+    [InlineData("--frames expects a whole number of frames from 1 up, not 'zero'.", "--frames", "zero")]
+    [InlineData("--capture expects FRAME:FILE", "--capture", "shot.png")]
+    [InlineData("There is no scene 'Nowhere'.", "--scene", "Nowhere")]
+    public void WrongArgumentsGiveOneLineTheUsageAndExitCodeTwo(string message, params string[] arguments)
+    {
+        RunResult result = arguments[0] == "--scene" ? _run.InWindow([.. arguments, "--data-dir", _run.DataDir]) : _run.WithoutDisplay(arguments);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith(message, result.ErrorLines.First(l => !l.StartsWith("[", StringComparison.Ordinal)));
+        if (arguments[0] != "--scene") Assert.Contains("Usage: vellumor", result.Errors);
+    }
+
+    [Fact]
+    public void AnInputScriptWithABadLineNamesTheLine()
+    {
+        System.IO.File.WriteAllText(_run.File("bad.txt"), "10 move 1 2\n20 jump\n");
+        RunResult result = _run.WithoutDisplay("--input", _run.File("bad.txt"));
+        Assert.Equal(2, result.ExitCode);
+        Assert.Single(result.ErrorLines);
+        Assert.Contains("line 2", result.Errors, StringComparison.OrdinalIgnoreCase);
+    }
+}
