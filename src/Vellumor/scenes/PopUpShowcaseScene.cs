@@ -167,8 +167,8 @@ public static class PopUpShowcaseScene
             TimeUp.Text = "";
             Widgets.SetActive(true);
             Bar.SceneObject.SetActive(true);
-            Points(Widgets.Transform, 5, new Point2(-80, 0), UiStyle.Gain);
-            Points(Widgets.Transform, -3, new Point2(80, 0), UiStyle.Loss);
+            Points(Widgets.Transform, 5, new Point2(-80, -220), UiStyle.Gain);
+            Points(Widgets.Transform, -3, new Point2(80, -220), UiStyle.Loss);
         }
 
         private void Points(Transform parent, int value, Point2 position, Rgba color)

@@ -155,7 +155,7 @@ public static class SharedUIBuilder
     }
 
     private static UIText Title(Engine engine, SceneObject card, string text) =>
-        Label(engine, card.Transform, "Title", text, UiStyle.TitleSize, UiStyle.Text, bold: true, Top, new Point2(0, -34), new Point2(380, 44));
+        Label(engine, card.Transform, "Title", text, UiStyle.TitleSize, UiStyle.Text, bold: true, Top, new Point2(0, -48), new Point2(380, 44));
 
     private static UIText Message(Engine engine, SceneObject card, string text, Point2 position, float height) =>
         Label(engine, card.Transform, "Message", text, UiStyle.BodySize, UiStyle.MutedText, bold: false, Centre, position, new Point2(380, height));
@@ -166,7 +166,7 @@ public static class SharedUIBuilder
         for (int i = 0; i < 5; i++)
         {
             SceneObject star = engine.CreateObject($"Star{i}", card.Transform);
-            star.AddComponent<UIRect>(r => r.Place(Top, new Point2((i - 2) * 48, -96), new Point2(34, 34)));
+            star.AddComponent<UIRect>(r => r.Place(Top, new Point2((i - 2) * 48, -106), new Point2(34, 34)));
             star.AddComponent<UIImage>(img => { img.Shape = UIShape.Disc; img.Color = UiStyle.Gold; });
         }
     }
