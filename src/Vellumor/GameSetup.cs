@@ -16,5 +16,6 @@ public static class GameSetup
         (BenchmarkScene.Name, BenchmarkScene.Build),
         (TitleScene.Name, TitleScene.Build),
         (MainScene.Name, MainScene.Build),
+        (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
     ];
 }

@@ -1,0 +1,205 @@
+/// <summary>
+/// A scene that shows the shared pop-ups one after another over a quiet backdrop, each for
+/// <see cref="Showcase.SecondsPerStep"/> seconds, so that each can be captured and looked at; Space or the
+/// right arrow moves on at once. The last step shows the count-down bar and two points labels.
+/// </summary>
+public static class PopUpShowcaseScene
+{
+    public const string Name = "PopUps";
+
+    public static void Build(Engine engine)
+    {
+        SceneObject cameraObject = engine.CreateObject("Camera");
+        cameraObject.Transform.LocalPosition = new Point3(0, 0, -10);
+        cameraObject.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = 7f * 960f / 540f * 0.5f;
+            c.Background = UiStyle.Background;
+        });
+
+        SceneObject canvas = engine.CreateObject("ShowcaseCanvas");
+        canvas.AddComponent<Canvas>();
+        Text(engine, canvas.Transform, "Heading", "Shared pop-ups", UiStyle.TitleSize, UiStyle.Text, new Point2(0.5f, 1f), new Point2(0, -70));
+        Text(engine, canvas.Transform, "Hint", "Space: next", UiStyle.BodySize, UiStyle.MutedText, new Point2(0.5f, 0f), new Point2(0, 60));
+        Backdrop(engine, canvas.Transform);
+        SceneObject widgets = Widgets(engine, canvas.Transform, out TimeOutProgressBar bar, out UIText timeUp);
+
+        SharedUIBuilder.Build(engine);
+        canvas.AddComponent<Showcase>(s =>
+        {
+            s.Widgets = widgets;
+            s.Bar = bar;
+            s.TimeUp = timeUp;
+        });
+    }
+
+    /// <summary>A few dots in the category colours, so that the dimming of a pop-up can be seen.</summary>
+    private static void Backdrop(Engine engine, Transform parent)
+    {
+        Rgba[] colours = [Rgba.FromHex("#5EC8FF"), Rgba.FromHex("#FF8A5E"), Rgba.FromHex("#7CE0A3"), Rgba.FromHex("#FFD36E")];
+        for (int i = 0; i < 12; i++)
+        {
+            int column = i % 4, row = i / 4;
+            SceneObject dot = engine.CreateObject($"Dot{i}", parent);
+            dot.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0.5f), new Point2((column - 1.5f) * 110, (row - 1) * 110 + 40), new Point2(44, 44)));
+            dot.AddComponent<UIImage>(img =>
+            {
+                img.Shape = UIShape.Disc;
+                img.Color = colours[(i + row) % colours.Length];
+                img.RaycastTarget = false;
+            });
+        }
+    }
+
+    private static SceneObject Widgets(Engine engine, Transform parent, out TimeOutProgressBar bar, out UIText timeUp)
+    {
+        SceneObject widgets = engine.CreateObject("Widgets", parent);
+        widgets.AddComponent<UIRect>(r => r.Stretch());
+        Text(engine, widgets.Transform, "BarLabel", "Time left", UiStyle.BodySize, UiStyle.MutedText, new Point2(0.5f, 1f), new Point2(0, -150));
+        SceneObject track = engine.CreateObject("Track", widgets.Transform);
+        track.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 1f), new Point2(0, -190), new Point2(380, 18)));
+        track.AddComponent<UIImage>(i => { i.Color = UiStyle.Track; i.CornerRadius = 9; });
+        SceneObject fill = engine.CreateObject("CountDown", track.Transform);
+        fill.AddComponent<UIRect>(r => r.Stretch());
+        UIImage image = fill.AddComponent<UIImage>(i => { i.Color = UiStyle.Accent; i.CornerRadius = 9; });
+        bar = fill.AddComponent<TimeOutProgressBar>(b =>
+        {
+            b._progressImage = image;
+            b.MaxTimeOut = Showcase.SecondsPerStep - 0.4f;
+        });
+        timeUp = Text(engine, widgets.Transform, "TimeUp", "", UiStyle.BodySize, UiStyle.Loss, new Point2(0.5f, 1f), new Point2(0, -230));
+        widgets.SetActive(false);
+        return widgets;
+    }
+
+    private static UIText Text(Engine engine, Transform parent, string name, string text, float size, Rgba color, Point2 anchor, Point2 position)
+    {
+        SceneObject obj = engine.CreateObject(name, parent);
+        obj.AddComponent<UIRect>(r => r.Place(anchor, position, new Point2(480, size * 1.5f)).Pivot = new Point2(0.5f, 0.5f));
+        return obj.AddComponent<UIText>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+            t.Color = color;
+            t.Bold = size >= UiStyle.TitleSize;
+        });
+    }
+
+    /// <summary>Opens each pop-up in turn; the next opens once the previous has closed.</summary>
+    internal sealed class Showcase : Behaviour
+    {
+        public const float SecondsPerStep = 2f;
+        public const int Steps = 7;
+
+        public SceneObject Widgets = null!;
+        public TimeOutProgressBar Bar = null!;
+        public UIText TimeUp = null!;
+
+        private int _step = -1;
+        private float _shownFor;
+        private bool _changing;
+
+        public int Step => _step;
+
+        protected override void OnStart()
+        {
+            Bar.TimeOut += BarOnTimeOut;
+            ShowNext();
+        }
+
+        protected override void OnUpdate()
+        {
+            if (_changing) return;
+            _shownFor += Engine.Time.DeltaTime;
+            if (_shownFor >= SecondsPerStep || Engine.Input.GetKeyDown(Key.Space) || Engine.Input.GetKeyDown(Key.Right)) HideCurrent();
+        }
+
+        protected override void OnDestroy() => Bar.TimeOut -= BarOnTimeOut;
+
+        private void HideCurrent()
+        {
+            _changing = true;
+            ShowHidable? panel = PanelOf(_step);
+            if (panel is { Showing: true, CurrentShowState: not ShowState.HideAnimation }) panel.Hide(true, ShowNext);
+            else
+            {
+                Widgets.SetActive(false);
+                ShowNext();
+            }
+        }
+
+        private void ShowNext()
+        {
+            _step = (_step + 1) % Steps;
+            _shownFor = 0;
+            _changing = false;
+            switch (_step)
+            {
+                case 0:
+                    SharedUIManager.LoadingPanel!.Speed = 1f;
+                    SharedUIManager.LoadingPanel.Show(true);
+                    break;
+                case 1:
+                    SharedUIManager.RatingPopUp!.Show(true);
+                    break;
+                case 2:
+                    SharedUIManager.PopUpPanel!.ShowAsConfirmation("Restart level?", "Your stroke so far will be cleared.", OnRestartAnswered);
+                    break;
+                case 3:
+                    PopUpPanel popUp = SharedUIManager.PopUpPanel!;
+                    popUp.MViewModel = new PopUpPanel.ViewModel("Level locked", "Solve level 4 to open level 5.", [new PopUpPanel.ViewModel.Button("OK", null)]);
+                    popUp.Show(true);
+                    break;
+                case 4:
+                    SharedUIManager.DailyRewardPanel!.Show(true);
+                    break;
+                case 5:
+                    SharedUIManager.TutorialPanel!.Show(true);
+                    break;
+                default:
+                    ShowWidgets();
+                    break;
+            }
+        }
+
+        private void ShowWidgets()
+        {
+            TimeUp.Text = "";
+            Widgets.SetActive(true);
+            Bar.SceneObject.SetActive(true);
+            Points(Widgets.Transform, 5, new Point2(-80, -220), UiStyle.Gain);
+            Points(Widgets.Transform, -3, new Point2(80, -220), UiStyle.Loss);
+        }
+
+        private void Points(Transform parent, int value, Point2 position, Rgba color)
+        {
+            SceneObject obj = Engine.CreateObject("Points", parent);
+            obj.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0.5f), position, new Point2(140, 70)));
+            UIText text = obj.AddComponent<UIText>(t =>
+            {
+                t.FontSize = UiStyle.BigNumberSize;
+                t.Bold = true;
+                t.Color = color;
+            });
+            obj.AddComponent<PointsFeedback>(p =>
+            {
+                p._text = text;
+                p._lifeTime = SecondsPerStep;
+            }).Value = value;
+        }
+
+        private ShowHidable? PanelOf(int step) => step switch
+        {
+            0 => SharedUIManager.LoadingPanel,
+            1 => SharedUIManager.RatingPopUp,
+            2 or 3 => SharedUIManager.PopUpPanel,
+            4 => SharedUIManager.DailyRewardPanel,
+            5 => SharedUIManager.TutorialPanel,
+            _ => null,
+        };
+
+        private void OnRestartAnswered(bool restart) => Engine.Log.Info(restart ? "Showcase: restart answered yes" : "Showcase: restart answered no");
+
+        private void BarOnTimeOut(TimeOutProgressBar bar) => TimeUp.Text = "Time is up";
+    }
+}
