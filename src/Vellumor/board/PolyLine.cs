@@ -4,6 +4,8 @@ using System.Runtime.InteropServices;
 /// An open polyline through world points, drawn as one stretched segment sprite per pair of consecutive
 /// points. Segments are kept from one write to the next: the same number of points only moves and
 /// stretches them, growth adds segments at the end and shrinking removes them from the end.
+/// <para>A removed segment is hidden and kept for the next growth rather than destroyed: a stroke grows and
+/// shrinks many times while the player draws and undoes, and should not make new sprites each time.</para>
 /// </summary>
 public sealed class PolyLine : Behaviour
 {
@@ -17,6 +19,7 @@ public sealed class PolyLine : Behaviour
     public int _sortingOrder;
 
     private readonly List<SpriteRenderer> _lines = [];
+    private readonly Stack<SpriteRenderer> _spare = [];
     private readonly List<Point2> _points = [];
     private readonly List<Point2> _snapshot = [];
     private float _thickness = float.NaN;
@@ -28,6 +31,7 @@ public sealed class PolyLine : Behaviour
         {
             _color = value;
             foreach (SpriteRenderer segment in _lines) segment.Color = value;
+            foreach (SpriteRenderer segment in _spare) segment.Color = value;
         }
     }
 
@@ -38,6 +42,7 @@ public sealed class PolyLine : Behaviour
         {
             _sortingOrder = value;
             foreach (SpriteRenderer segment in _lines) segment.SortingOrder = value;
+            foreach (SpriteRenderer segment in _spare) segment.SortingOrder = value;
         }
     }
 
@@ -52,6 +57,7 @@ public sealed class PolyLine : Behaviour
         {
             _thickness = value;
             foreach (SpriteRenderer segment in _lines) segment.Size = new Point2(segment.Size.x, value);
+            foreach (SpriteRenderer segment in _spare) segment.Size = new Point2(segment.Size.x, value);
         }
     }
 
@@ -92,9 +98,8 @@ public sealed class PolyLine : Behaviour
             {
                 SpriteRenderer last = _lines[^1];
                 _lines.RemoveAt(_lines.Count - 1);
-                // Hidden at once so that the frame being built no longer shows it; gone at the end of the frame.
                 last.SceneObject.SetActive(false);
-                Engine.Destroy(last.SceneObject);
+                _spare.Push(last);
             }
         }
         for (int k = 0; k < n - 1; k++)
@@ -119,6 +124,11 @@ public sealed class PolyLine : Behaviour
 
     private SpriteRenderer CreateSegment()
     {
+        if (_spare.TryPop(out SpriteRenderer? kept))
+        {
+            kept.SceneObject.SetActive(true);
+            return kept;
+        }
         Template<SpriteRenderer> template = _line ?? throw new InvalidOperationException($"The line '{Name}' has no segment template.");
         SpriteRenderer segment = template.Instantiate(Engine);
         segment.Transform.SetParent(Transform, keepWorld: true);

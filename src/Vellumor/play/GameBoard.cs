@@ -44,7 +44,7 @@ public sealed partial class GameBoard : Board
     public IReadOnlyList<Piece> Stroke => _currentLinePoints;
 
     /// <summary>The drawn stroke's renderer while a stroke exists.</summary>
-    public PolyLine? StrokeLine => _line;
+    public PolyLine? StrokeLine => _line is { SceneObject.ActiveSelf: true } ? _line : null;
 
     /// <summary>The faint solution outline while a level is shown.</summary>
     public PolyLine? OutlineLine => _bgLine;
@@ -141,7 +141,8 @@ public sealed partial class GameBoard : Board
     {
         if (_currentLinePoints.Count == 0)
         {
-            DestroyLine(ref _line);
+            // Hidden rather than destroyed: the next stroke of this level reuses it and its segments.
+            _line?.SceneObject.SetActive(false);
             return;
         }
         if (_line == null)
@@ -150,6 +151,7 @@ public sealed partial class GameBoard : Board
             _line = _lineTemplate.Instantiate(Engine);
             _line.Color = LineColor;
         }
+        _line.SceneObject.SetActive(true);
         _linePoints.Clear();
         foreach (Piece piece in _currentLinePoints) _linePoints.Add((Point2)piece.Transform.Position);
         if (!Engine.Input.IsPointerOverControl(0) && !Completed && Dragging && TryPointerWorldPoint(out Point2 finger))

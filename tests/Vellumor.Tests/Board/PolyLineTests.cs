@@ -43,8 +43,20 @@ public sealed class PolyLineTests : IDisposable
         Assert.Equal(segments, _line.SegmentCount);
         for (int k = 0; k < Math.Min(old.Length, segments); k++) Assert.Same(old[k], _line.Segments[k]);
         _host.Step();
-        Assert.All(old.Skip(segments), s => Assert.True(s.SceneObject.IsDestroyed));
+        Assert.All(old.Skip(segments), s => Assert.False(s.SceneObject.ActiveInHierarchy));
         Assert.Equal(segments, _host.DrawList.Commands.ToArray().Count(c => c.Source is SpriteRenderer s && _line.Segments.Contains(s)));
+    }
+
+    [Fact]
+    public void ARemovedSegmentIsReusedByTheNextGrowth()
+    {
+        _line.Points = Points(4);
+        SpriteRenderer third = _line.Segments[2];
+        _line.Points = Points(2);
+        _line.Points = Points(4);
+        Assert.Same(third, _line.Segments[2]);
+        Assert.True(third.SceneObject.ActiveSelf);
+        Assert.Equal(new Point3(2.5f, 0.5f, 0), third.Transform.Position);
     }
 
     [Fact]
