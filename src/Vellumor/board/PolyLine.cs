@@ -23,6 +23,7 @@ public sealed class PolyLine : Behaviour
     private readonly List<Point2> _points = [];
     private readonly List<Point2> _snapshot = [];
     private float _thickness = float.NaN;
+    private bool _visible = true;
 
     public Rgba Color
     {
@@ -58,6 +59,18 @@ public sealed class PolyLine : Behaviour
             _thickness = value;
             foreach (SpriteRenderer segment in _lines) segment.Size = new Point2(segment.Size.x, value);
             foreach (SpriteRenderer segment in _spare) segment.Size = new Point2(segment.Size.x, value);
+        }
+    }
+
+    /// <summary>Shows or hides every segment without changing the points; hidden segments stay ready for reuse.</summary>
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (value == _visible) return;
+            _visible = value;
+            foreach (SpriteRenderer segment in _lines) segment.Enabled = value;
         }
     }
 
@@ -98,7 +111,8 @@ public sealed class PolyLine : Behaviour
             {
                 SpriteRenderer last = _lines[^1];
                 _lines.RemoveAt(_lines.Count - 1);
-                last.SceneObject.SetActive(false);
+                // Switching the renderer rather than the object: it hides at once and allocates nothing.
+                last.Enabled = false;
                 _spare.Push(last);
             }
         }
@@ -126,7 +140,7 @@ public sealed class PolyLine : Behaviour
     {
         if (_spare.TryPop(out SpriteRenderer? kept))
         {
-            kept.SceneObject.SetActive(true);
+            kept.Enabled = _visible;
             return kept;
         }
         Template<SpriteRenderer> template = _line ?? throw new InvalidOperationException($"The line '{Name}' has no segment template.");
@@ -135,6 +149,7 @@ public sealed class PolyLine : Behaviour
         segment.SizeIgnoresScale = true;
         segment.Color = _color;
         segment.SortingOrder = _sortingOrder;
+        segment.Enabled = _visible;
         if (!float.IsNaN(_thickness)) segment.Size = new Point2(segment.Size.x, _thickness);
         return segment;
     }

@@ -44,7 +44,7 @@ public sealed partial class GameBoard : Board
     public IReadOnlyList<Piece> Stroke => _currentLinePoints;
 
     /// <summary>The drawn stroke's renderer while a stroke exists.</summary>
-    public PolyLine? StrokeLine => _line is { SceneObject.ActiveSelf: true } ? _line : null;
+    public PolyLine? StrokeLine => _line is { Visible: true } ? _line : null;
 
     /// <summary>The faint solution outline while a level is shown.</summary>
     public PolyLine? OutlineLine => _bgLine;
@@ -142,7 +142,7 @@ public sealed partial class GameBoard : Board
         if (_currentLinePoints.Count == 0)
         {
             // Hidden rather than destroyed: the next stroke of this level reuses it and its segments.
-            _line?.SceneObject.SetActive(false);
+            if (_line != null) _line.Visible = false;
             return;
         }
         if (_line == null)
@@ -151,7 +151,7 @@ public sealed partial class GameBoard : Board
             _line = _lineTemplate.Instantiate(Engine);
             _line.Color = LineColor;
         }
-        _line.SceneObject.SetActive(true);
+        _line.Visible = true;
         _linePoints.Clear();
         foreach (Piece piece in _currentLinePoints) _linePoints.Add((Point2)piece.Transform.Position);
         if (!Engine.Input.IsPointerOverControl(0) && !Completed && Dragging && TryPointerWorldPoint(out Point2 finger))
@@ -163,8 +163,10 @@ public sealed partial class GameBoard : Board
     public void UpdateHighlightPiece()
     {
         Piece? last = _currentLinePoints.Count > 0 ? _currentLinePoints[^1] : null;
-        foreach (BoardTile cell in BoardTiles)
-            if (cell.Tile is Piece piece) piece.Highlight = !Completed && piece == last;
+        IReadOnlyList<BoardTile> cells = BoardTiles;
+        // Indexed rather than foreach: an enumerator through the interface would allocate on every link.
+        for (int i = 0; i < cells.Count; i++)
+            if (cells[i].Tile is Piece piece) piece.Highlight = !Completed && piece == last;
     }
 
     /// <summary>Starts the completion sequence on the board.</summary>

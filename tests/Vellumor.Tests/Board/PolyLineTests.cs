@@ -43,7 +43,7 @@ public sealed class PolyLineTests : IDisposable
         Assert.Equal(segments, _line.SegmentCount);
         for (int k = 0; k < Math.Min(old.Length, segments); k++) Assert.Same(old[k], _line.Segments[k]);
         _host.Step();
-        Assert.All(old.Skip(segments), s => Assert.False(s.SceneObject.ActiveInHierarchy));
+        Assert.All(old.Skip(segments), s => Assert.False(s.IsActiveAndEnabled));
         Assert.Equal(segments, _host.DrawList.Commands.ToArray().Count(c => c.Source is SpriteRenderer s && _line.Segments.Contains(s)));
     }
 
@@ -55,7 +55,7 @@ public sealed class PolyLineTests : IDisposable
         _line.Points = Points(2);
         _line.Points = Points(4);
         Assert.Same(third, _line.Segments[2]);
-        Assert.True(third.SceneObject.ActiveSelf);
+        Assert.True(third.IsActiveAndEnabled);
         Assert.Equal(new Point3(2.5f, 0.5f, 0), third.Transform.Position);
     }
 
