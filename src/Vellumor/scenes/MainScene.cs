@@ -118,11 +118,12 @@ public static class MainScene
         obj.AddComponent<CircleCollider2D>(c => c.Radius = TouchRadiusOfPitch * Pitch / TileSize);
         ParticleEffect glow = Effect(obj, "Glow", e =>
         {
+            // Short-lived overlapping glows: steady while on, and gone within half a second once stopped.
             e.Looping = true;
-            e.Duration = 0.6f;
+            e.Duration = 0.25f;
             e.Burst = 1;
-            e.StartLifetime = 1.2f;
-            e.StartSize = 1.5f;
+            e.StartLifetime = 0.5f;
+            e.StartSize = 1.2f;
             e.StartSpeed = 0f;
             e.SizeOverLifetime = 1.25f;
             e.FadeOverLifetime = 0f;
