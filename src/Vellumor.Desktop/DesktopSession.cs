@@ -35,9 +35,9 @@ internal sealed class DesktopSession : IDisposable
             LogToFile = true,
         });
         backend.AttachLog(engine.Log);
-        GameSetup.Register(engine);
-        engine.Scenes.Register(PrimitivesBenchmarkScene.Name, PrimitivesBenchmarkScene.Build);
+        RegisterScenes(engine);
 
+        if (options.Editor) engine.Log.Warning("The level editor is not in this build yet; the game opens as usual.");
         string scene = options.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.Exists(scene))
         {
@@ -48,6 +48,13 @@ internal sealed class DesktopSession : IDisposable
         engine.Start(scene);
         error = null;
         return new DesktopSession(backend, engine, options, script);
+    }
+
+    /// <summary>The game's scenes and the desktop's own comparison scene.</summary>
+    public static void RegisterScenes(Engine engine)
+    {
+        GameSetup.Register(engine);
+        engine.Scenes.Register(PrimitivesBenchmarkScene.Name, PrimitivesBenchmarkScene.Build);
     }
 
     /// <summary>False once the window is closing, the game has quit or the frames asked for have run.</summary>

@@ -37,7 +37,11 @@ internal sealed class PrimitivesBenchmarkBoard : Behaviour, IDrawable
         _clock.Restart();
     }
 
-    protected override void OnDestroy() => Console.WriteLine(FrameStats.Line(_firstFrameMs, _frameMs));
+    // Only the run in the window reports; the start-up warm-up runs this scene headless too.
+    protected override void OnDestroy()
+    {
+        if (Engine.Backend is RaylibBackend) Console.WriteLine(FrameStats.Line(_firstFrameMs, _frameMs));
+    }
 
     public void Draw(DrawList list)
     {

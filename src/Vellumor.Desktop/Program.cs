@@ -23,7 +23,9 @@ if (!DisplayCheck.IsAvailable())
     return 1;
 }
 
+Task warmUp = StartupWarmUp.Begin(options.Scene ?? GameSetup.DefaultScene);
 using var backend = new RaylibBackend();
+warmUp.Wait();
 using DesktopSession? session = DesktopSession.Open(backend, options, script, out string? sceneError);
 if (session == null)
 {

@@ -15,6 +15,7 @@ public static class GameSetup
     [
         (BenchmarkScene.Name, BenchmarkScene.Build),
         (TitleScene.Name, TitleScene.Build),
+        (MainScene.Name, MainScene.Build),
         (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
     ];
 }

@@ -23,7 +23,26 @@ public sealed class UIImage : UIGraphic
     /// <summary>Line width of a ring in canvas units.</summary>
     public float RingThickness { get; set; } = 6;
 
-    public string? Texture { get; set; }
+    private Sprite? _sprite;
+
+    /// <summary>The picture of a <see cref="UIShape.Texture"/> image.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>A texture the backend knows by name, used when <see cref="Texture"/> is not set.</summary>
+    public string? TextureName { get; set; }
+
+    /// <summary>Setting a sprite shows its texture (the shape becomes <see cref="UIShape.Texture"/>); setting none keeps the shape.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            if (value == null) return;
+            Shape = UIShape.Texture;
+            Texture = value.Texture;
+        }
+    }
 
     public float FillAmount
     {
@@ -39,6 +58,7 @@ public sealed class UIImage : UIGraphic
     {
         Rgba color = DrawColor(context);
         if (color.a <= 0 || _fill <= 0) return;
+        if (Shape == UIShape.Texture && Texture == null && TextureName == null) return;
         Rect2 r = context.Rect;
         Affine2 m = context.Matrix;
         Point2 centre = m.Apply(r.Center);
@@ -81,7 +101,8 @@ public sealed class UIImage : UIGraphic
                 c.Width = width;
                 c.Height = height;
                 c.Rotation = degrees;
-                c.Texture = Texture;
+                c.Image = Texture;
+                c.Texture = TextureName ?? Texture?.Name;
                 break;
             default:
                 c.Width = c.Height = MathF.Min(width, height);

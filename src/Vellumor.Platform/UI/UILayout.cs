@@ -69,3 +69,10 @@ internal static class UILayout
         return new Rect2(minX, minY, maxX - minX, maxY - minY);
     }
 }
+
+/// <summary>Places children before they are laid out and drawn, every frame (layout containers, scroll views).</summary>
+internal interface IUILayoutStep
+{
+    /// <summary>May change the object's own size; rect is then worked out again from parentRect.</summary>
+    void Arrange(Rect2 parentRect, ref Rect2 rect);
+}

@@ -60,7 +60,8 @@ public sealed partial class UISystem
         if (_dragCandidate == null) return;
         if (!_dragging)
         {
-            if (Point2.Distance(p, _pressPosition) < DragThreshold) return;
+            // A control that is itself dragged (a slider) follows at once; a press on something else has to travel first.
+            if (Pressed != _dragCandidate && Point2.Distance(p, _pressPosition) < DragThreshold) return;
             _dragging = true;
             if (Pressed != null && Pressed != _dragCandidate)
             {

@@ -96,9 +96,11 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         SceneObject obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         Rect2 rect = isCanvas ? parentRect : UILayout.Own(obj, parentRect);
+        IReadOnlyList<Behaviour> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IUILayoutStep step && components[i].IsActiveAndEnabled) step.Arrange(parentRect, ref rect);
         Affine2 matrix = parentMatrix.Then(UILayout.LocalMatrix(t));
 
-        IReadOnlyList<Behaviour> components = obj.Components;
         bool clipsChildren = false;
         for (int i = 0; i < components.Count; i++)
         {

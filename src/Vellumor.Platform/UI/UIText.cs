@@ -1,13 +1,5 @@
 namespace Vellumor.Platform;
 
-/// <summary>Where a text block sits in its rectangle.</summary>
-public enum TextAlign
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
 /// <summary>What happens to lines that do not fit the rectangle's height.</summary>
 public enum TextOverflow
 {
@@ -41,7 +33,7 @@ public sealed class UIText : UIGraphic
 
     public float FontSize { get; set; } = 28;
     public bool Bold { get; set; }
-    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    public UIAlign Alignment { get; set; } = UIAlign.MiddleCenter;
     public bool WordWrap { get; set; } = true;
     public TextOverflow Overflow { get; set; } = TextOverflow.Visible;
 

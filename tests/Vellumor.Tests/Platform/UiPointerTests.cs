@@ -149,3 +149,30 @@ public sealed class UiPointerTests : UiFixture
         Assert.Equal(0.5f, DrawnBy(button.Target!)[0].Color.a, 3);
     }
 }
+
+public sealed class UiFindButtonTests : UiFixture
+{
+    [Fact]
+    public void ButtonsAreFoundByTheirOwnShownLabel()
+    {
+        UIButton Labelled(string name, string label, Point2 centre, SceneObject? parent = null)
+        {
+            UIButton b = Button(name, centre, new Point2(100, 60), parent);
+            SceneObject text = Engine.CreateObject("label", b.Transform);
+            text.AddComponent<UIRect>(r => r.Stretch());
+            text.AddComponent<UIText>(t => t.Text = label);
+            return b;
+        }
+        UIButton yes = Labelled("yes", "Yes", new Point2(100, 100));
+        UIButton hiddenNo = Labelled("no", "No", new Point2(300, 100));
+        hiddenNo.SceneObject.SetActive(false);
+        UIButton outer = Labelled("outer", "Outer", new Point2(270, 480));
+        Labelled("inner", "Inner", new Point2(270, 480), outer.SceneObject);
+
+        UISystem ui = UISystem.Of(Engine);
+        Assert.Same(yes, ui.FindButton("Yes"));
+        Assert.Null(ui.FindButton("No"));
+        Assert.Equal("inner", ui.FindButton("Inner")!.Name);
+        Assert.Same(outer, ui.FindButton("Outer"));
+    }
+}

@@ -48,10 +48,10 @@ public sealed class UiTextTests : UiFixture
     }
 
     [Theory]
-    [InlineData(TextAlign.UpperLeft, 100, 200)]
-    [InlineData(TextAlign.MiddleCenter, 150 - 16.5f, 150 + 10)]
-    [InlineData(TextAlign.LowerRight, 200 - 33, 100 + 20)]
-    public void AlignmentPlacesTheLineBoxInTheRectangle(TextAlign align, float left, float top)
+    [InlineData(UIAlign.UpperLeft, 100, 200)]
+    [InlineData(UIAlign.MiddleCenter, 150 - 16.5f, 150 + 10)]
+    [InlineData(UIAlign.LowerRight, 200 - 33, 100 + 20)]
+    public void AlignmentPlacesTheLineBoxInTheRectangle(UIAlign align, float left, float top)
     {
         UIText text = Text("abc", new Point2(100, 100), t => t.Alignment = align);
         Frames(1);
@@ -65,7 +65,7 @@ public sealed class UiTextTests : UiFixture
     [Fact]
     public void TextDrawsAtTheCanvasScale()
     {
-        UIText text = Text("abc", new Point2(100, 100), t => t.Alignment = TextAlign.UpperLeft);
+        UIText text = Text("abc", new Point2(100, 100), t => t.Alignment = UIAlign.UpperLeft);
         Backend.ScreenWidth = 1080;
         Backend.ScreenHeight = 1920;
         Frames(1);

@@ -1,0 +1,205 @@
+using Game;
+
+/// <summary>
+/// The game scene "Main": the camera fitted to the board's width, the play board with its cell, piece
+/// and stroke templates, and the level controller that starts from the start request.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    /// <summary>The collision layer of the pieces.</summary>
+    public const int PieceLayer = 9;
+
+    public const float BoardWidth = 7f;
+    public const int BoardRows = 7;
+    public const float BoardSpacing = 0.05f;
+
+    /// <summary>
+    /// A piece answers touches within this fraction of the cell pitch: generous for fingers, yet short of
+    /// the 0.42 pitch that every link keeps from any third piece.
+    /// </summary>
+    public const float TouchRadiusOfPitch = 0.38f;
+
+    public static readonly Rgba Background = Rgba.FromHex("#14161F");
+
+    // World units: the stroke is a thick opaque line; the outline beneath it is wider and faint.
+    private const float StrokeThickness = 0.2f;
+    private const float OutlineThickness = 0.36f;
+    private const float PieceDiameter = 0.5f;
+    private const int StrokeOrder = 10, GlowOrder = 14, PieceOrder = 15, BurstOrder = 16, LabelOrder = 17;
+
+    private static float TileSize => (BoardWidth - BoardSpacing * (BoardRows - 1)) / BoardRows;
+    private static float Pitch => TileSize + BoardSpacing;
+
+    public static void Build(Engine engine)
+    {
+        CreateCamera(engine);
+        GameBoard board = CreateGameBoard(engine);
+        engine.CreateObject("LevelManager").AddComponent<LevelManager>(m => m._gameBoard = board);
+    }
+
+    public static Camera CreateCamera(Engine engine)
+    {
+        SceneObject obj = engine.CreateObject("Main Camera");
+        obj.Transform.LocalPosition = new Point3(0, 0, -10);
+        Camera camera = obj.AddComponent<Camera>(c => c.Background = Background);
+        obj.AddComponent<AutoCameraSizer>();
+        return camera;
+    }
+
+    public static GameBoard CreateGameBoard(Engine engine) =>
+        engine.CreateObject("GameBoard").AddComponent<GameBoard>(b =>
+        {
+            b._width = BoardWidth;
+            b._rows = BoardRows;
+            b._spacing = BoardSpacing;
+            b.hideBoardTiles = true;
+            b.boardTileTemplate = CellTemplate;
+            b.pieceTemplate = PieceTemplate;
+            b._lineTemplate = StrokeTemplate;
+            b._outlineThickness = OutlineThickness;
+            b._successClip = GameSounds.Chime;
+        });
+
+    public static readonly Template<BoardTile> CellTemplate = new("BoardTile", BuildCell);
+
+    public static readonly Template<Piece> PieceTemplate = new("Piece", BuildPiece);
+
+    public static readonly Template<SpriteRenderer> SegmentTemplate = new("Segment", BuildSegment);
+
+    public static readonly Template<PolyLine> StrokeTemplate = new("Line", BuildLine);
+
+    private static BoardTile BuildCell(Engine engine, Transform? parent)
+    {
+        SceneObject obj = engine.CreateObject("BoardTile", parent);
+        SpriteRenderer sprite = obj.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Shape = SpriteShape.RoundedBox;
+            s.Color = Rgba.FromHex("#1C1F2B");
+            s.SortingOrder = 0;
+        });
+        SceneObject borderObj = engine.CreateObject("Border", obj.Transform);
+        SpriteRenderer border = borderObj.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Shape = SpriteShape.RoundedBox;
+            s.Color = Rgba.FromHex("#262A38");
+            s.Size = new Point2(1.04f, 1.04f);
+            s.SortingOrder = -1;
+        });
+        SceneObject highlight = engine.CreateObject("Highlight", obj.Transform);
+        highlight.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Shape = SpriteShape.Glow;
+            s.Color = new Rgba(1, 1, 1, 0.25f);
+            s.SortingOrder = 1;
+        });
+        highlight.SetActive(false);
+        return obj.AddComponent<BoardTile>(t =>
+        {
+            t._spRenderer = sprite;
+            t._border = border;
+            t._highlightEffect = highlight;
+            t._order = 0;
+        });
+    }
+
+    private static Piece BuildPiece(Engine engine, Transform? parent)
+    {
+        SceneObject obj = engine.CreateObject("Piece", parent);
+        obj.Layer = PieceLayer;
+        SpriteRenderer disc = obj.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Shape = SpriteShape.Disc;
+            s.Size = new Point2(PieceDiameter, PieceDiameter);
+            s.SortingOrder = PieceOrder;
+        });
+        // The piece is scaled to its cell, so the radius is given in cell units.
+        obj.AddComponent<CircleCollider2D>(c => c.Radius = TouchRadiusOfPitch * Pitch / TileSize);
+        ParticleEffect glow = Effect(obj, "Glow", e =>
+        {
+            e.Looping = true;
+            e.Duration = 0.6f;
+            e.Burst = 1;
+            e.StartLifetime = 1.2f;
+            e.StartSize = 1.5f;
+            e.StartSpeed = 0f;
+            e.SizeOverLifetime = 1.25f;
+            e.FadeOverLifetime = 0f;
+            e.MaxParticles = 4;
+            e.SortingOrder = GlowOrder;
+        });
+        ParticleEffect connect = Effect(obj, "Connect", e => Sparks(e, 12, new FloatRange(0.8f, 1.6f), new FloatRange(0.25f, 0.45f)));
+        ParticleEffect complete = Effect(obj, "Complete", e =>
+        {
+            Sparks(e, 24, new FloatRange(1f, 2.5f), new FloatRange(0.5f, 0.9f));
+            e.Gravity = 1.5f;
+        });
+        ParticleEffect hint = Effect(obj, "Hint", e =>
+        {
+            e.Burst = 8;
+            e.Duration = 0f;
+            e.StartSize = new FloatRange(0.3f, 0.5f);
+            e.StartSpeed = new FloatRange(0.3f, 0.6f);
+            e.StartLifetime = new FloatRange(0.4f, 0.6f);
+            e.FadeOverLifetime = 0f;
+            e.MaxParticles = 8;
+            e.SortingOrder = BurstOrder;
+        });
+        SceneObject labelObj = engine.CreateObject("HintLabel", obj.Transform);
+        TextLabel label = labelObj.AddComponent<TextLabel>(t =>
+        {
+            t.FontSize = 0.3f;
+            t.Bold = true;
+            t.Color = Background;
+            t.SortingOrder = LabelOrder;
+        });
+        labelObj.SetActive(false);
+        obj.AddComponent<AudioSource>(a => a.PlayOnCreate = false);
+        return obj.AddComponent<Piece>(p =>
+        {
+            p.spRenderer = disc;
+            p._text = label;
+            p.soundEffect = GameSounds.Pluck;
+            p.volume = 0.6f;
+            p._highlightParticles.Add(glow);
+            p._connectParticles.Add(connect);
+            p._completeParticles.Add(complete);
+            p._hintParticles.Add(hint);
+        });
+    }
+
+    private static ParticleEffect Effect(SceneObject piece, string name, Action<ParticleEffect> configure) =>
+        piece.Engine.CreateObject(name, piece.Transform).AddComponent(configure);
+
+    private static void Sparks(ParticleEffect e, int burst, FloatRange speed, FloatRange lifetime)
+    {
+        e.Burst = burst;
+        e.Duration = 0f;
+        e.StartSpeed = speed;
+        e.StartLifetime = lifetime;
+        e.StartSize = new FloatRange(0.08f, 0.16f);
+        e.SizeOverLifetime = 0.3f;
+        e.FadeOverLifetime = 0f;
+        e.ParticleShape = ParticleShape.Disc;
+        e.MaxParticles = burst;
+        e.SortingOrder = BurstOrder;
+    }
+
+    private static SpriteRenderer BuildSegment(Engine engine, Transform? parent) =>
+        engine.CreateObject("Segment", parent).AddComponent<SpriteRenderer>(s =>
+        {
+            s.Shape = SpriteShape.Capsule;
+            s.SizeIgnoresScale = true;
+            s.Size = new Point2(0, StrokeThickness);
+        });
+
+    private static PolyLine BuildLine(Engine engine, Transform? parent) =>
+        engine.CreateObject("Line", parent).AddComponent<PolyLine>(l =>
+        {
+            l._line = SegmentTemplate;
+            // Half the width: each round cap is centred on its point, so the stroke ends exactly there.
+            l._capDistance = StrokeThickness * 0.5f;
+            l._sortingOrder = StrokeOrder;
+        });
+}

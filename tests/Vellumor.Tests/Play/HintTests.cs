@@ -1,0 +1,60 @@
+namespace Vellumor.Tests.Play;
+
+public sealed class HintTests : PlayFixture
+{
+    private const string Seven = "A:-3,-3 B:-1,-3 C:1,-3 D:3,-3 E:3,-1 F:1,-1 G:-1,-1";
+
+    public static TheoryData<string, string, int, string> Cases => new()
+    {
+        // pieces, path, hints asked, numbers on each piece ("A:1 B:2 ...", pieces without numbers left out)
+        { Seven, "ABCDEFG", 1, "A:1 B:2 C:3" },
+        { Seven, "ABCDEFG", 2, "A:1 B:2 C:3 D:4 E:5 F:6" },
+        { Seven, "ABCDEFG", 3, "A:1 B:2 C:3 D:4 E:5 F:6 G:7" },
+        { Seven, "ABCDEFG", 4, "A:1 B:2 C:3 D:4 E:5 F:6 G:7" },
+        { Seven, "GFEDCBA", 1, "E:3 F:2 G:1" },
+        { "A:-2,-1 B:0,1 C:2,-1", "ABCA", 2, "A:1,4 B:2 C:3" },
+        { "A:-2,-1 B:0,1", "", 1, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EachHintNumbersTheNextThreePathPositionsCountedFromThePathsStart(string pieces, string path, int hints, string numbers)
+    {
+        Show(pieces, path);
+        Play("A >B");
+        for (int i = 0; i < hints; i++) Board.ShowHints();
+        string shown = string.Join(" ", pieces.Split(' ').Select(e => e[0])
+            .Where(name => PieceOf(name).Numbers.Count > 0)
+            .Select(name => $"{name}:{string.Join(",", PieceOf(name).Numbers)}"));
+        Assert.Equal(numbers, shown);
+        Assert.Equal(Math.Min(hints, (path.Length + 2) / 3), Board.HintIndex);
+    }
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(6, 2)]
+    [InlineData(0, 0)]
+    public void HintsRunOutWhenThePathIsUsedUp(int pathLength, int allowed)
+    {
+        Show(Seven, "ABCDEFG"[..pathLength]);
+        int shown = 0;
+        while (Board.CanShowHintFurther)
+        {
+            Board.ShowHints();
+            shown++;
+        }
+        Assert.Equal(allowed, shown);
+    }
+
+    [Fact]
+    public void CompletionAndResetSetTheHintCounterBackButTheNumbersStayUntilTheReset()
+    {
+        Show("A:-2,-1 B:0,1 C:2,-1", "ABC");
+        Board.ShowHints();
+        Play("A >B >C");
+        Assert.Equal(0, Board.HintIndex);
+        Assert.Equal([1], PieceOf('A').Numbers);
+        Show("A:-2,-1 B:0,1 C:2,-1", "ABC");
+        Assert.Empty(PieceOf('A').Numbers);
+    }
+}
