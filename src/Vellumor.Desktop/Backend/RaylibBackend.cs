@@ -54,7 +54,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     public ITextMeasurer Text => _text;
 
     /// <summary>Input an input script plays in, merged with the devices' own each frame.</summary>
-    public ScriptedInput Script { get; } = new();
+    public PendingInput Script { get; } = new();
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
 

@@ -6,7 +6,7 @@ namespace Vellumor.Platform.Headless;
 /// </summary>
 public sealed class HeadlessBackend : IPlatformBackend, IInputSink
 {
-    private readonly InputFrame _pending = new();
+    private readonly PendingInput _pending = new();
 
     public HeadlessBackend(int width = 540, int height = 960)
     {
@@ -32,67 +32,15 @@ public sealed class HeadlessBackend : IPlatformBackend, IInputSink
     /// <summary>Where the pointer is as far as the backend knows, including moves not yet seen by a frame.</summary>
     public Point2 PointerPosition => _pending.PointerPosition;
 
-    public void MovePointer(Point2 screen)
-    {
-        _pending.PointerPosition = screen;
-        if (_pending.TouchHeld) _pending.TouchPosition = screen;
-    }
+    public void MovePointer(Point2 screen) => _pending.MovePointer(screen);
+    public void SetButton(PointerButton button, bool down) => _pending.SetButton(button, down);
+    public void SetTouch(bool down, Point2 screen) => _pending.SetTouch(down, screen);
+    public void MoveTouch(Point2 screen) => _pending.MoveTouch(screen);
+    public void SetKey(Key key, bool down) => _pending.SetKey(key, down);
+    public void Type(string text) => _pending.Type(text);
+    public void Scroll(float wheel) => _pending.Scroll(wheel);
 
-    public void SetButton(PointerButton button, bool down)
-    {
-        int b = (int)button;
-        if (_pending.ButtonHeld[b] == down) return;
-        _pending.ButtonHeld[b] = down;
-        if (down) _pending.ButtonPressed[b] = true;
-        else _pending.ButtonReleased[b] = true;
-    }
-
-    public void SetTouch(bool down, Point2 screen)
-    {
-        _pending.TouchPosition = screen;
-        if (_pending.TouchHeld == down) return;
-        _pending.TouchHeld = down;
-        if (down) _pending.TouchPressed = true;
-        else _pending.TouchReleased = true;
-    }
-
-    public void MoveTouch(Point2 screen)
-    {
-        if (_pending.TouchHeld) _pending.TouchPosition = screen;
-    }
-
-    public void SetKey(Key key, bool down)
-    {
-        if (_pending.KeysHeld.Contains(key) == down) return;
-        _pending.KeysHeld.Set(key, down);
-        if (down) _pending.KeysPressed.Set(key, true);
-        else _pending.KeysReleased.Set(key, true);
-    }
-
-    public void Type(string text) => _pending.TypedText.Append(text);
-
-    public void Scroll(float wheel) => _pending.Wheel += wheel;
-
-    public void ReadInput(InputFrame frame)
-    {
-        frame.PointerPosition = _pending.PointerPosition;
-        for (int i = 0; i < 3; i++)
-        {
-            frame.ButtonHeld[i] = _pending.ButtonHeld[i];
-            frame.ButtonPressed[i] = _pending.ButtonPressed[i];
-            frame.ButtonReleased[i] = _pending.ButtonReleased[i];
-        }
-        frame.TouchHeld = _pending.TouchHeld;
-        frame.TouchPressed = _pending.TouchPressed;
-        frame.TouchReleased = _pending.TouchReleased;
-        frame.TouchPosition = _pending.TouchPosition;
-        frame.KeysHeld = _pending.KeysHeld;
-        frame.KeysPressed = _pending.KeysPressed;
-        frame.KeysReleased = _pending.KeysReleased;
-        if (_pending.TypedText.Length > 0) frame.TypedText.Append(_pending.TypedText);
-        frame.Wheel = _pending.Wheel;
-        _pending.ClearEvents();
-    }
+    public void ReadInput(InputFrame frame) => _pending.ReplaceInto(frame);
 
     public void Present(DrawList list) => FramesPresented++;
 

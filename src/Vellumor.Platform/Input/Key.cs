@@ -36,5 +36,11 @@ public struct KeySet
 
     public void Clear() { _low = 0; _high = 0; }
 
+    public void UnionWith(KeySet other)
+    {
+        _low |= other._low;
+        _high |= other._high;
+    }
+
     public readonly bool IsEmpty => _low == 0 && _high == 0;
 }

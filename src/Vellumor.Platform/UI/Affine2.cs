@@ -52,5 +52,4 @@ public readonly struct Affine2
     public float ScaleX => MathF.Sqrt(A * A + B * B);
     public float ScaleY => MathF.Sqrt(C * C + D * D);
     public float Degrees => MathF.Atan2(B, A) * (180f / MathF.PI);
-    public bool IsAxisAligned => MathF.Abs(B) < 1e-5f && MathF.Abs(C) < 1e-5f;
 }

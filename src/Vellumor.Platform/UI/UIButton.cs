@@ -29,7 +29,7 @@ public readonly record struct UITints(Rgba Normal, Rgba Hovered, Rgba Pressed, R
 public sealed class UIButton : UIControl
 {
     private UIImage? _target;
-    private bool _targetLookedUp;
+    private bool _targetAssigned;
     private Rgba _tint = Rgba.White;
     private Rgba _from = Rgba.White, _to = Rgba.White;
     private float _scale = 1, _fromScale = 1, _toScale = 1;
@@ -43,17 +43,14 @@ public sealed class UIButton : UIControl
     {
         get
         {
-            if (!_targetLookedUp && _target == null)
-            {
-                _target = GetComponent<UIImage>();
-                _targetLookedUp = true;
-            }
+            // Until one is assigned, the image may be added after the button: look again while there is none.
+            if (!_targetAssigned && (_target == null || _target.IsDestroyed)) _target = GetComponent<UIImage>();
             return _target;
         }
         set
         {
             _target = value;
-            _targetLookedUp = true;
+            _targetAssigned = true;
             _settled = false;
         }
     }

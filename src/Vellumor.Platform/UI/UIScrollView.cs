@@ -91,16 +91,39 @@ public sealed class UIScrollView : UIControl, IUILayoutStep
         OnScrolled.Invoke(_offset);
     }
 
-    /// <summary>Pins the content's top-left corner to the viewport's, moved by the offset.</summary>
+    /// <summary>
+    /// Pins the content's top-left corner to the viewport's, moved by the offset. Along a direction that does
+    /// not scroll the content spans the viewport exactly, whatever size it was given.
+    /// </summary>
     private void Apply()
     {
         if (Content is not { } content) return;
-        content.AnchorMin = new Point2(Horizontal ? 0 : content.AnchorMin.x, 1);
-        content.AnchorMax = new Point2(Horizontal ? 0 : content.AnchorMax.x, 1);
+        if (!Horizontal)
+        {
+            content.AnchorMin = content.AnchorMin with { x = 0 };
+            content.AnchorMax = content.AnchorMax with { x = 1 };
+            content.SizeDelta = content.SizeDelta with { x = 0 };
+        }
+        else
+        {
+            content.AnchorMin = content.AnchorMin with { x = 0 };
+            content.AnchorMax = content.AnchorMax with { x = 0 };
+        }
+        if (!Vertical)
+        {
+            content.AnchorMin = content.AnchorMin with { y = 0 };
+            content.AnchorMax = content.AnchorMax with { y = 1 };
+            content.SizeDelta = content.SizeDelta with { y = 0 };
+        }
+        else
+        {
+            content.AnchorMin = content.AnchorMin with { y = 1 };
+            content.AnchorMax = content.AnchorMax with { y = 1 };
+        }
         Rect2 size = content.Rect;
         Point2 pivot = content.Pivot;
-        float x = Horizontal ? -_offset.x + size.Width * pivot.x : content.AnchoredPosition.x;
-        float y = _offset.y - size.Height * (1 - pivot.y);
+        float x = Horizontal ? -_offset.x + size.Width * pivot.x : 0;
+        float y = Vertical ? _offset.y - size.Height * (1 - pivot.y) : 0;
         content.AnchoredPosition = new Point2(x, y);
     }
 

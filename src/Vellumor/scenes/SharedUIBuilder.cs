@@ -81,10 +81,10 @@ public static class SharedUIBuilder
 
     private static RatingPopUp BuildRatingPopUp(Engine engine, Transform parent)
     {
-        RatingPopUp panel = Panel<RatingPopUp>(engine, parent, "RatingPopUp", new Point2(440, 330), out SceneObject card);
+        RatingPopUp panel = Panel<RatingPopUp>(engine, parent, "RatingPopUp", new Point2(440, 360), out SceneObject card);
         Title(engine, card, "Enjoying Vellumor?");
         Stars(engine, card);
-        Message(engine, card, "If the puzzles make you smile, a rating helps other players find them.", new Point2(0, -20), 110);
+        Message(engine, card, "If the puzzles make you smile, a rating helps other players find them.", new Point2(0, -20), 100);
         Transform row = Row(engine, card);
         Button(engine, row, "Later", primary: false).OnClick.AddListener(panel.OnClickLater);
         Button(engine, row, "Rate", primary: true).OnClick.AddListener(panel.OnClickRate);

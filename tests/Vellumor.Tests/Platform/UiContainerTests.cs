@@ -98,7 +98,7 @@ public sealed class UiContainerTests : UiFixture
         Backend.Scroll(-3);
         Frames(1);
         Assert.Equal(180, view.Offset.y);
-        Assert.Equal(500 + 180, rows[0].GetComponent<UIRect>()!.ScreenRect.YMax, 3);
+        Assert.Equal(new Rect2(20, 500 + 180 - 100, 500, 100), rows[0].GetComponent<UIRect>()!.ScreenRect);
         Backend.Scroll(-50);
         Frames(1);
         Assert.Equal(600, view.Offset.y);

@@ -117,4 +117,28 @@ public sealed class PopUpPanelTests : SharedUiFixture
         Assert.Equal([true], answers);
         Assert.False(PopUp.Showing);
     }
+
+    [Fact]
+    public void AnOpenPopUpKeepsThePointerFromTheSceneBelowUntilItHasClosed()
+    {
+        SceneObject canvas = Host.Engine.CreateObject("SceneCanvas");
+        canvas.AddComponent<Canvas>();
+        SceneObject under = Host.Engine.CreateObject("Under", canvas.Transform);
+        under.AddComponent<UIRect>(r => r.Stretch());
+        under.AddComponent<UIImage>();
+        int clicks = 0;
+        under.AddComponent<UIButton>().OnClick.AddListener(() => clicks++);
+        var corner = new Point2(20, 20); // outside the pop-up's card, on its dimmed backdrop
+
+        PopUp.ShowAsConfirmation("t", "m", null);
+        Host.Click(corner);
+        Settle(PopUp);
+        Host.Click(corner);
+        Assert.Equal(0, clicks);
+
+        PressButton("No");
+        Settle(PopUp);
+        Host.Click(corner);
+        Assert.Equal(1, clicks);
+    }
 }
