@@ -38,7 +38,18 @@ internal sealed class DesktopSession : IDisposable
         RegisterScenes(engine);
 
         if (options.Editor) engine.Log.Warning("The level editor is not in this build yet; the game opens as usual.");
-        string scene = options.Scene ?? GameSetup.DefaultScene;
+        if (options.Level != null)
+        {
+            if (!LevelRequest.TryParse(options.Level, ResourceManager.LevelGroups, out LoadGameDetails? request, out string levelError))
+            {
+                error = levelError;
+                engine.Dispose();
+                return null;
+            }
+            MyGame.GameManager.LoadGameDetails = request;
+        }
+
+        string scene = FirstScene(options);
         if (!engine.Scenes.Exists(scene))
         {
             error = $"There is no scene '{scene}'. Known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}.";
@@ -49,6 +60,10 @@ internal sealed class DesktopSession : IDisposable
         error = null;
         return new DesktopSession(backend, engine, options, script);
     }
+
+    /// <summary>--scene when given; a level asked for with --level opens the game screen; otherwise the default.</summary>
+    public static string FirstScene(CommandLine options) =>
+        options.Scene ?? (options.Level != null ? MainScene.Name : GameSetup.DefaultScene);
 
     /// <summary>The game's scenes and the desktop's own comparison scene.</summary>
     public static void RegisterScenes(Engine engine)

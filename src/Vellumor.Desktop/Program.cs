@@ -23,7 +23,7 @@ if (!DisplayCheck.IsAvailable())
     return 1;
 }
 
-Task warmUp = StartupWarmUp.Begin(options.Scene ?? GameSetup.DefaultScene);
+Task warmUp = StartupWarmUp.Begin(DesktopSession.FirstScene(options));
 using var backend = new RaylibBackend();
 warmUp.Wait();
 using DesktopSession? session = DesktopSession.Open(backend, options, script, out string? sceneError);

@@ -90,12 +90,24 @@ public sealed class WindowTests : IDisposable
     [InlineData("--frames expects a whole number of frames from 1 up, not 'zero'.", "--frames", "zero")]
     [InlineData("--capture expects FRAME:FILE", "--capture", "shot.png")]
     [InlineData("There is no scene 'Nowhere'.", "--scene", "Nowhere")]
+    [InlineData("There is no category 'nowhere'. Categories: dawn (levels 1-30)", "--level", "nowhere:1")]
+    [InlineData("Category 'dawn' has no level '31'. Categories: dawn (levels 1-30)", "--level", "dawn:31")]
     public void WrongArgumentsGiveOneLineTheUsageAndExitCodeTwo(string message, params string[] arguments)
     {
-        RunResult result = arguments[0] == "--scene" ? _run.InWindow([.. arguments, "--data-dir", _run.DataDir]) : _run.WithoutDisplay(arguments);
+        // Scenes and levels are known once the game is loaded, so those two are checked in the window.
+        bool checkedByTheGame = arguments[0] is "--scene" or "--level";
+        RunResult result = checkedByTheGame ? _run.InWindow([.. arguments, "--data-dir", _run.DataDir]) : _run.WithoutDisplay(arguments);
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith(message, result.ErrorLines.First(l => !l.StartsWith("[", StringComparison.Ordinal)));
-        if (arguments[0] != "--scene") Assert.Contains("Usage: vellumor", result.Errors);
+        if (!checkedByTheGame) Assert.Contains("Usage: vellumor", result.Errors);
+    }
+
+    [Fact]
+    public void ALevelAskedForOnTheCommandLineOpensOnTheGameScreen()
+    {
+        RunResult result = _run.InWindow("--level", "tide:3", "--data-dir", _run.DataDir, "--frames", "5");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("Level Loaded:3", result.Errors);
     }
 
     [Fact]
