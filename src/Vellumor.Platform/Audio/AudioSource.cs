@@ -59,7 +59,9 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null) return;
         AudioSystem audio = Engine.Audio;
-        _oneShots.RemoveAll(s => !audio.IsPlaying(s.Voice));
+        // Forget finished one-shots in place: a closure here would allocate on every link of a stroke.
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (!audio.IsPlaying(_oneShots[i].Voice)) _oneShots.RemoveAt(i);
         float scale = Math.Clamp(volume, 0f, 1f);
         _oneShots.Add((audio.Play(clip, _volume * scale, false, Transform.Position), scale));
     }

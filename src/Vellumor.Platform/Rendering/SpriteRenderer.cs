@@ -63,8 +63,7 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
         if (Shape == SpriteShape.Texture && Texture == null) return;
 
         Point2 size = WorldSize;
-        float degrees = Transform.Rotation.ZDegrees;
-        (float sin, float cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        (float degrees, float sin, float cos) = Turn(Transform.Rotation);
         Point3 position = Transform.Position;
         // Move from the pivot to the centre of the drawn box, along the object's own axes.
         float offsetX = (0.5f - Pivot.x) * size.x, offsetY = (0.5f - Pivot.y) * size.y;
@@ -121,6 +120,20 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
                 break;
         }
         list.Add(command);
+    }
+
+    // Most sprites never turn between frames: the angle and its sine and cosine are kept for the last rotation seen.
+    private Orientation _turnOf = Orientation.Identity;
+    private (float Degrees, float Sin, float Cos) _turn = (0f, 0f, 1f);
+
+    private (float Degrees, float Sin, float Cos) Turn(Orientation rotation)
+    {
+        if (rotation == _turnOf) return _turn;
+        float degrees = rotation.ZDegrees;
+        (float sin, float cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        _turnOf = rotation;
+        _turn = (degrees, sin, cos);
+        return _turn;
     }
 
     private float ScaleFactor()
