@@ -29,6 +29,9 @@ public sealed class ProgramRun : IDisposable
 
     public string File(string name) => Path.Combine(Folder, name);
 
+    /// <summary>Variables added to the program's environment.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
     public static string ProgramPath
     {
         get
@@ -64,6 +67,7 @@ public sealed class ProgramRun : IDisposable
         };
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["ALSA_CONFIG_PATH"] = File("alsa-null.conf");
+        foreach ((string name, string value) in Environment) start.Environment[name] = value;
         if (!display)
         {
             start.Environment.Remove("DISPLAY");

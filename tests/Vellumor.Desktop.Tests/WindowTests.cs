@@ -42,6 +42,29 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("[error]", result.Errors);
     }
 
+    [Fact]
+    public void WithoutACjkFontThereIsOneWarningAndTheLatinFontDrawsTheRest()
+    {
+        // A fontconfig that knows only the folder of the Latin font.
+        string latinFolder = Path.GetDirectoryName(FcMatch("sans-serif"))!;
+        System.IO.File.WriteAllText(_run.File("fonts.conf"),
+            $"<?xml version=\"1.0\"?><fontconfig><dir>{latinFolder}</dir><cachedir>{_run.File("fc-cache")}</cachedir></fontconfig>");
+        _run.Environment["FONTCONFIG_FILE"] = _run.File("fonts.conf");
+
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:latin.png");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Single(result.ErrorLines, l => l.StartsWith("[warning] No CJK font", StringComparison.Ordinal));
+        Assert.True(InkInRow(PngImage.Read(_run.File("latin.png")), 810, 20) > 300, "the title should still be drawn");
+    }
+
+    private static string FcMatch(string pattern)
+    {
+        using var fc = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("fc-match", ["-f", "%{file}", pattern]) { RedirectStandardOutput = true })!;
+        string file = fc.StandardOutput.ReadToEnd();
+        fc.WaitForExit();
+        return file;
+    }
+
     /// <summary>Light pixels in a band of rows around a screen height: text drawn there leaves many.</summary>
     private static int InkInRow(PngImage image, int screenY, int halfHeight)
     {
