@@ -94,9 +94,11 @@ public sealed class WindowTests : IDisposable
         RunResult result = _run.ScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);
 
+        // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play opens the game.
         int held = Brightness(PngImage.Read(_run.File("held.png")).AtScreen(PlayProbe.x, PlayProbe.y));
-        int after = Brightness(PngImage.Read(_run.File("after.png")).AtScreen(PlayProbe.x, PlayProbe.y));
-        Assert.True(held < after - 60, $"held {held} vs hovered after release {after}");
+        int own = Brightness((Rgba.Byte(TitleScene.ButtonColor.r), Rgba.Byte(TitleScene.ButtonColor.g), Rgba.Byte(TitleScene.ButtonColor.b), 255));
+        Assert.True(held < own - 60, $"held {held} vs the button's colour {own}");
+        Assert.Contains("Level Loaded:1", result.Errors);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 /// <summary>
 /// The plain title screen the program opens until the start-up chain exists: a calm dark background,
 /// a few glowing dots joined by a stroke, drifting sparks, the title, the numerals of the level titles,
-/// and two buttons — "Play", which answers the pointer (hover, pressed) and sends up a burst of sparks,
-/// and "Editor", shown disabled.
+/// and two buttons — "Play", which answers the pointer (hover, pressed), sends up a burst of sparks and
+/// opens the game screen, and "Editor", shown disabled.
 /// </summary>
 public static class TitleScene
 {
@@ -117,7 +117,11 @@ public static class TitleScene
         Text(engine, canvas, "Tagline", new Point2(0, -60), new Point2(500, 36), "One stroke — every link, exactly once…", 22, bold: false, Rgba.FromHex("#8C97AD"));
 
         UIButton play = Button(engine, canvas, "Play", PlayCentre);
-        play.OnClick.AddListener(() => sparks.Emit(40));
+        play.SceneObject.AddComponent<TitlePlayButton>(p =>
+        {
+            p._sparks = sparks;
+            p._button = play;
+        });
         UIButton editor = Button(engine, canvas, "Editor", EditorCentre);
         editor.Interactable = false;
     }
