@@ -18,7 +18,7 @@ internal sealed class RaylibPainter(RaylibText text, RaylibTextures textures)
     {
         _height = Raylib.GetScreenHeight();
         Raylib.ClearBackground(ToColor(list.Background));
-        ReadOnlySpan<DrawCommand> commands = list.Commands;
+        DrawList.DrawCommands commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly DrawCommand command = ref commands[i];

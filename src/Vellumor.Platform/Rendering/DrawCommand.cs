@@ -34,7 +34,6 @@ public struct DrawCommand
     public DrawPass Pass;
     /// <summary>Draw order within the pass; lower first. Equal orders keep the order of submission.</summary>
     public int Order;
-    internal int Sequence;
 
     public float X, Y, X2, Y2, X3, Y3;
     public float Width, Height;

@@ -213,18 +213,16 @@ public sealed class ParticleEffect : Behaviour, IDrawable
                 x = origin.x + sx * cos - sy * sin;
                 y = origin.y + sx * sin + sy * cos;
             }
-            list.Add(new DrawCommand
-            {
-                Kind = kind,
-                Pass = DrawPass.World,
-                Order = SortingOrder,
-                X = screen.X(x),
-                Y = screen.Y(y),
-                Width = size,
-                Height = size,
-                Color = p.Color with { a = alpha },
-                Source = this,
-            });
+            ref DrawCommand command = ref list.Append();
+            command.Kind = kind;
+            command.Pass = DrawPass.World;
+            command.Order = SortingOrder;
+            command.X = screen.X(x);
+            command.Y = screen.Y(y);
+            command.Width = size;
+            command.Height = size;
+            command.Color = p.Color with { a = alpha };
+            command.Source = this;
         }
     }
 }

@@ -73,19 +73,17 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
         float pixels = screen.PixelsPerUnit;
         float width = size.x * pixels, height = size.y * pixels;
 
-        var command = new DrawCommand
-        {
-            Pass = DrawPass.World,
-            Order = SortingOrder,
-            X = centreX,
-            Y = centreY,
-            Width = width,
-            Height = height,
-            Rotation = degrees,
-            Fill = Math.Clamp(Fill, 0f, 1f),
-            Color = Color,
-            Source = this,
-        };
+        ref DrawCommand command = ref list.Append();
+        command.Pass = DrawPass.World;
+        command.Order = SortingOrder;
+        command.X = centreX;
+        command.Y = centreY;
+        command.Width = width;
+        command.Height = height;
+        command.Rotation = degrees;
+        command.Fill = Math.Clamp(Fill, 0f, 1f);
+        command.Color = Color;
+        command.Source = this;
         switch (Shape)
         {
             case SpriteShape.Disc:
@@ -119,7 +117,6 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
                 command.Texture = Texture!.Name;
                 break;
         }
-        list.Add(command);
     }
 
     // Most sprites never turn between frames: the angle and its sine and cosine are kept for the last rotation seen.

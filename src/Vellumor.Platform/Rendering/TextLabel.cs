@@ -67,21 +67,19 @@ public sealed class TextLabel : Behaviour, IDrawable
                 TextAlignment.Right => anchorX - width,
                 _ => anchorX - width * 0.5f,
             };
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Text,
-                Pass = DrawPass.World,
-                Order = SortingOrder,
-                X = left,
-                Y = top - i * fontPixels,
-                Width = width,
-                Height = fontPixels,
-                FontSize = fontPixels,
-                Bold = Bold,
-                Text = _lines[i],
-                Color = Color,
-                Source = this,
-            });
+            ref DrawCommand command = ref list.Append();
+            command.Kind = DrawKind.Text;
+            command.Pass = DrawPass.World;
+            command.Order = SortingOrder;
+            command.X = left;
+            command.Y = top - i * fontPixels;
+            command.Width = width;
+            command.Height = fontPixels;
+            command.FontSize = fontPixels;
+            command.Bold = Bold;
+            command.Text = _lines[i];
+            command.Color = Color;
+            command.Source = this;
         }
     }
 

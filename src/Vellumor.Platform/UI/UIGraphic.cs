@@ -20,20 +20,22 @@ public readonly struct UIDrawContext
         ClipRect = clipRect;
     }
 
-    /// <summary>A screen-pass command with this context's order and clip.</summary>
-    public DrawCommand Command(DrawKind kind, Rgba color, object source) => new()
+    /// <summary>Appends a screen-pass command with this context's order and clip, to be filled in place.</summary>
+    public ref DrawCommand Append(DrawList list, DrawKind kind, Rgba color, object source)
     {
-        Kind = kind,
-        Pass = DrawPass.Screen,
-        Order = Order,
-        Color = color,
-        Clip = Clip,
-        ClipX = ClipRect.X,
-        ClipY = ClipRect.Y,
-        ClipWidth = ClipRect.Width,
-        ClipHeight = ClipRect.Height,
-        Source = source,
-    };
+        ref DrawCommand c = ref list.Append();
+        c.Kind = kind;
+        c.Pass = DrawPass.Screen;
+        c.Order = Order;
+        c.Color = color;
+        c.Clip = Clip;
+        c.ClipX = ClipRect.X;
+        c.ClipY = ClipRect.Y;
+        c.ClipWidth = ClipRect.Width;
+        c.ClipHeight = ClipRect.Height;
+        c.Source = source;
+        return ref c;
+    }
 }
 
 /// <summary>A component that paints its object's rectangle: images and texts.</summary>

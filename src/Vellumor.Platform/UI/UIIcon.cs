@@ -98,17 +98,16 @@ public sealed class UIIcon : UIGraphic
 
         private Point2 At(float x, float y) => _context.Matrix.Apply(new Point2(_centre.x + x * _size, _centre.y + y * _size));
 
-        private DrawCommand Command(DrawKind kind) => _context.Command(kind, _color, _icon);
+        private ref DrawCommand Command(DrawKind kind) => ref _context.Append(_list, kind, _color, _icon);
 
         public void Line(float x1, float y1, float x2, float y2)
         {
             Point2 a = At(x1, y1), b = At(x2, y2);
-            DrawCommand c = Command(DrawKind.Line);
+            ref DrawCommand c = ref Command(DrawKind.Line);
             c.X = a.x; c.Y = a.y;
             c.X2 = b.x; c.Y2 = b.y;
             c.Thickness = _thickness;
             c.RoundCaps = true;
-            _list.Add(c);
         }
 
         public void Polyline(float x1, float y1, float x2, float y2, float x3, float y3)
@@ -121,13 +120,12 @@ public sealed class UIIcon : UIGraphic
         public void Arc(float x, float y, float radius, float start, float sweep)
         {
             Point2 centre = At(x, y);
-            DrawCommand c = Command(DrawKind.Ring);
+            ref DrawCommand c = ref Command(DrawKind.Ring);
             c.X = centre.x; c.Y = centre.y;
             c.Width = c.Height = radius * 2 * _size * _scale + _thickness;
             c.Thickness = _thickness;
             c.Fill = sweep / 360f;
             c.StartAngle = start + _context.Matrix.Degrees;
-            _list.Add(c);
         }
 
         /// <summary>A filled arrow head at the point of a circle at an angle, pointing along the circle.</summary>
@@ -145,24 +143,22 @@ public sealed class UIIcon : UIGraphic
         public void Triangle(float x1, float y1, float x2, float y2, float x3, float y3)
         {
             Point2 a = At(x1, y1), b = At(x2, y2), d = At(x3, y3);
-            DrawCommand c = Command(DrawKind.Triangle);
+            ref DrawCommand c = ref Command(DrawKind.Triangle);
             c.X = a.x; c.Y = a.y;
             c.X2 = b.x; c.Y2 = b.y;
             c.X3 = d.x; c.Y3 = d.y;
-            _list.Add(c);
         }
 
         public void Box(float x, float y, float width, float height, float radius)
         {
             Point2 centre = At(x, y);
-            DrawCommand c = Command(DrawKind.RoundedBox);
+            ref DrawCommand c = ref Command(DrawKind.RoundedBox);
             c.X = centre.x; c.Y = centre.y;
             c.Width = width * _size * _scale;
             c.Height = height * _size * _scale;
             c.Radius = radius * _size * _scale;
             c.Rotation = _context.Matrix.Degrees;
             c.Fill = 1;
-            _list.Add(c);
         }
 
         public void SpeakerBody()

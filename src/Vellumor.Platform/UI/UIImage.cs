@@ -73,7 +73,7 @@ public sealed class UIImage : UIGraphic
             return;
         }
 
-        DrawCommand c = context.Command(Kind, color, this);
+        ref DrawCommand c = ref context.Append(list, Kind, color, this);
         c.X = centre.x;
         c.Y = centre.y;
         c.Fill = 1;
@@ -110,7 +110,6 @@ public sealed class UIImage : UIGraphic
         }
         if (partial && !(Shape == UIShape.RoundedBox && FillMethod == UIFillMethod.Horizontal) && FillMethod != UIFillMethod.Radial)
             ClipToFill(ref c, centre, width, height);
-        list.Add(c);
     }
 
     private DrawKind Kind => Shape switch
@@ -148,11 +147,10 @@ public sealed class UIImage : UIGraphic
         for (int i = 1; i <= segments; i++)
         {
             Point2 next = Edge(start + sweep * i / segments, centre, width, height, round, degrees);
-            DrawCommand t = context.Command(DrawKind.Triangle, color, this);
+            ref DrawCommand t = ref context.Append(list, DrawKind.Triangle, color, this);
             t.X = centre.x; t.Y = centre.y;
             t.X2 = previous.x; t.Y2 = previous.y;
             t.X3 = next.x; t.Y3 = next.y;
-            list.Add(t);
             previous = next;
         }
     }

@@ -120,7 +120,7 @@ public sealed class UIText : UIGraphic
                 _ => r.XMax - width,
             };
             Point2 at = m.Apply(new Point2(x, top - i * advance));
-            DrawCommand c = context.Command(DrawKind.Text, color, this);
+            ref DrawCommand c = ref context.Append(list, DrawKind.Text, color, this);
             c.X = at.x;
             c.Y = at.y;
             c.Width = width * sx;
@@ -137,7 +137,6 @@ public sealed class UIText : UIGraphic
                 c.ClipWidth = clip.Width;
                 c.ClipHeight = clip.Height;
             }
-            list.Add(c);
         }
     }
 }
