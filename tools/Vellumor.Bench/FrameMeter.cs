@@ -7,7 +7,7 @@ namespace Vellumor.Bench;
 public readonly record struct FrameFigures(string Scene, int Frames, double MicrosecondsPerFrame, double FramesPerSecond, double BytesPerFrame)
 {
     public override string ToString() =>
-        $"{Scene,-28} {Frames,8} frames  {MicrosecondsPerFrame,9:0.00} µs/frame  {FramesPerSecond,10:0} frames/s  {BytesPerFrame,8:0.0} B/frame";
+        $"{Scene,-48} {Frames,8} frames  {MicrosecondsPerFrame,9:0.00} µs/frame  {FramesPerSecond,10:0} frames/s  {BytesPerFrame,8:0.0} B/frame";
 }
 
 /// <summary>Runs frames of a headless engine after a warm-up and measures time and managed allocation per frame.</summary>
