@@ -11,9 +11,10 @@ public sealed class PopUpWindowTests : IDisposable
     [Fact]
     public void RatingConfirmationAndTutorialCardsAreDrawnOverTheDimmedScreenWithTheirAccentButton()
     {
-        // Each step holds for two seconds: these frames fall late in the rating, confirmation and tutorial steps.
-        (string File, int Frame)[] shots = [("rating.png", 210), ("confirm.png", 330), ("tutorial.png", 690)];
-        var arguments = new List<string> { "--data-dir", _run.DataDir, "--scene", "PopUps", "--frames", "700" };
+        // Each step holds for two seconds of game time; these frames fall in the middle of the rating,
+        // confirmation and tutorial steps, so a few slow frames at start-up cannot move them into the next one.
+        (string File, int Frame)[] shots = [("rating.png", 180), ("confirm.png", 300), ("tutorial.png", 660)];
+        var arguments = new List<string> { "--data-dir", _run.DataDir, "--scene", "PopUps", "--frames", "670" };
         foreach ((string file, int frame) in shots) arguments.AddRange(["--capture", $"{frame}:{file}"]);
         RunResult result = _run.InWindow([.. arguments]);
         Assert.True(result.ExitCode == 0, result.Errors);

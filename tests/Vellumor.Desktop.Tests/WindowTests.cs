@@ -17,8 +17,9 @@ public sealed class WindowTests : IDisposable
     public void TitleButtonShowsNormalHoverPressedAndDisabledLooksUnderAScriptedPointer()
     {
         System.IO.File.WriteAllText(_run.File("press.txt"), "10 move 165 300\n40 down\n70 up\n");
-        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "100", "--input", _run.File("press.txt"),
-            "--capture", "5:normal.png", "--capture", "35:hover.png", "--capture", "60:pressed.png", "--capture", "95:released.png");
+        // The release is a click on Play, which opens the game 0.6 s later: the last capture comes well before that.
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "85", "--input", _run.File("press.txt"),
+            "--capture", "5:normal.png", "--capture", "35:hover.png", "--capture", "60:pressed.png", "--capture", "78:released.png");
         Assert.True(result.ExitCode == 0, result.Errors);
 
         PngImage normal = PngImage.Read(_run.File("normal.png"));
