@@ -31,7 +31,7 @@ internal static class CataloguePlan
         new("aurora", "Aurora", "#E6DAFF", "#A070FF", 0x5EED0005,
             16, 27, 0.52, 10, 0.75, (3, 9), (0.2, 0.04)),
         new("starfall", "Starfall", "#FFF3B0", "#FF5FA2", 0x5EED0006,
-            20, 34, 0.47, 13, 0.85, (5, 14), (0.12, 0.02)),
+            24, 36, 0.47, 13, 0.85, (6, 15), (0.1, 0.02)),
     ];
 
     public static LevelGroups Build()
