@@ -11,10 +11,11 @@ public sealed class PopUpWindowTests : IDisposable
     [Fact]
     public void RatingConfirmationAndTutorialCardsAreDrawnOverTheDimmedScreenWithTheirAccentButton()
     {
-        // Each step holds for two seconds of game time; these frames fall in the middle of the rating,
-        // confirmation and tutorial steps, so a few slow frames at start-up cannot move them into the next one.
-        (string File, int Frame)[] shots = [("rating.png", 180), ("confirm.png", 300), ("tutorial.png", 660)];
-        var arguments = new List<string> { "--data-dir", _run.DataDir, "--scene", "PopUps", "--frames", "670" };
+        // Each step shows its pop-up for two seconds of game time and then closes it (0.2 s) before the next
+        // opens, so step k begins about 2.22 × k s in. These frames fall in the middle of the rating (1),
+        // confirmation (2) and tutorial (5) steps, a second clear of either end.
+        (string File, int Frame)[] shots = [("rating.png", 198), ("confirm.png", 330), ("tutorial.png", 732)];
+        var arguments = new List<string> { "--data-dir", _run.DataDir, "--scene", "PopUps", "--frames", "740" };
         foreach ((string file, int frame) in shots) arguments.AddRange(["--capture", $"{frame}:{file}"]);
         RunResult result = _run.InWindow([.. arguments]);
         Assert.True(result.ExitCode == 0, result.Errors);
