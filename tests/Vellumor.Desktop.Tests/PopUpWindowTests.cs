@@ -11,11 +11,11 @@ public sealed class PopUpWindowTests : IDisposable
     [Fact]
     public void RatingConfirmationAndTutorialCardsAreDrawnOverTheDimmedScreenWithTheirAccentButton()
     {
-        // Each step shows its pop-up for two seconds of game time and then closes it (0.2 s) before the next
-        // opens, so step k begins about 2.22 × k s in. These frames fall in the middle of the rating (1),
-        // confirmation (2) and tutorial (5) steps, a second clear of either end.
-        (string File, int Frame)[] shots = [("rating.png", 198), ("confirm.png", 330), ("tutorial.png", 732)];
-        var arguments = new List<string> { "--data-dir", _run.DataDir, "--scene", "PopUps", "--frames", "740" };
+        // Space moves the showcase on (and from then on only Space does): rating, confirmation, then on to the
+        // tutorial. Each capture comes 40 frames after its step was asked for, when it is fully open.
+        System.IO.File.WriteAllText(_run.File("steps.txt"), "20 key Space\n80 key Space\n140 key Space\n170 key Space\n200 key Space\n");
+        (string File, int Frame)[] shots = [("rating.png", 60), ("confirm.png", 120), ("tutorial.png", 240)];
+        var arguments = new List<string> { "--data-dir", _run.DataDir, "--scene", "PopUps", "--frames", "245", "--input", _run.File("steps.txt") };
         foreach ((string file, int frame) in shots) arguments.AddRange(["--capture", $"{frame}:{file}"]);
         RunResult result = _run.InWindow([.. arguments]);
         Assert.True(result.ExitCode == 0, result.Errors);

@@ -1,7 +1,8 @@
 /// <summary>
 /// A scene that shows the shared pop-ups one after another over a quiet backdrop, each for
 /// <see cref="Showcase.SecondsPerStep"/> seconds, so that each can be captured and looked at; Space or the
-/// right arrow moves on at once. The last step shows the count-down bar and two points labels.
+/// right arrow moves on at once, and from the first such key on the keys alone move on (a scripted capture
+/// then does not depend on how fast frames come). The last step shows the count-down bar and two points labels.
 /// </summary>
 public static class PopUpShowcaseScene
 {
@@ -98,6 +99,7 @@ public static class PopUpShowcaseScene
         private int _step = -1;
         private float _shownFor;
         private bool _changing;
+        private bool _byKeys;
 
         public int Step => _step;
 
@@ -111,7 +113,9 @@ public static class PopUpShowcaseScene
         {
             if (_changing) return;
             _shownFor += Engine.Time.DeltaTime;
-            if (_shownFor >= SecondsPerStep || Engine.Input.GetKeyDown(Key.Space) || Engine.Input.GetKeyDown(Key.Right)) HideCurrent();
+            bool next = Engine.Input.GetKeyDown(Key.Space) || Engine.Input.GetKeyDown(Key.Right);
+            _byKeys |= next;
+            if (next || (!_byKeys && _shownFor >= SecondsPerStep)) HideCurrent();
         }
 
         protected override void OnDestroy() => Bar.TimeOut -= BarOnTimeOut;

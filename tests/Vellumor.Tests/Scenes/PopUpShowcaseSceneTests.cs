@@ -24,6 +24,21 @@ public sealed class PopUpShowcaseSceneTests
         Assert.DoesNotContain(host.LogEntries, e => e.Level != LogLevel.Info);
     }
 
+    [Fact]
+    public void StepsMoveOnByThemselvesUntilAKeyMovesThemThenOnlyByKeys()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register });
+        host.Start(PopUpShowcaseScene.Name);
+        host.Step();
+        PopUpShowcaseScene.Showcase showcase = host.Engine.FindAll<PopUpShowcaseScene.Showcase>()[0];
+
+        host.StepSeconds(PopUpShowcaseScene.Showcase.SecondsPerStep + 0.5f);
+        Assert.Equal(1, showcase.Step);
+        host.TapKey(Key.Right);
+        host.StepSeconds(3 * PopUpShowcaseScene.Showcase.SecondsPerStep);
+        Assert.Equal(2, showcase.Step);
+    }
+
     private static ShowHidable? OpenPanel()
     {
         ShowHidable?[] panels = [SharedUIManager.LoadingPanel, SharedUIManager.RatingPopUp, SharedUIManager.PopUpPanel, SharedUIManager.DailyRewardPanel, SharedUIManager.TutorialPanel];
