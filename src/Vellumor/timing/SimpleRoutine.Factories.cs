@@ -99,24 +99,7 @@ public sealed partial class SimpleRoutine
     public static IEnumerator MoveTowardsEnumerator(float start, float end, Action<float>? onCallOnFrame, Action? onFinished, Func<float, float>? speed)
     {
         speed ??= UnitSpeed;
-        if (MathF.Abs(start - end) < float.Epsilon)
-        {
-            onFinished?.Invoke();
-            yield break;
-        }
-        float value = start;
-        while (true)
-        {
-            value = StepTowards(value, end, speed(value) * FrameTime);
-            if (Arrived(start, end, value))
-            {
-                onCallOnFrame?.Invoke(end);
-                onFinished?.Invoke();
-                yield break;
-            }
-            onCallOnFrame?.Invoke(value);
-            yield return null;
-        }
+        return Approach(start, end, value => StepTowards(value, end, speed(value) * FrameTime), onCallOnFrame, onFinished);
     }
 
     /// <summary>
@@ -124,6 +107,22 @@ public sealed partial class SimpleRoutine
     /// down to 350 passes 0 and −10 before the last report, exactly end.
     /// </summary>
     public static IEnumerator MoveTowardsAngleEnumerator(float start, float end, Action<float>? onCallOnFrame, Action? onFinished, float speed)
+    {
+        return Approach(start, end, NextAngle, onCallOnFrame, onFinished);
+
+        float NextAngle(float value)
+        {
+            float maxDelta = speed * FrameTime;
+            float d = ShortestAngle(value, end);
+            return -maxDelta < d && d < maxDelta ? end : StepTowards(value, value + d, maxDelta);
+        }
+    }
+
+    /// <summary>
+    /// The frame loop both approaches share: nothing to do when start is end; otherwise each step moves the
+    /// value on, and on arrival reports exactly end and finishes, else reports the value and waits a frame.
+    /// </summary>
+    private static IEnumerator Approach(float start, float end, Func<float, float> next, Action<float>? onCallOnFrame, Action? onFinished)
     {
         if (MathF.Abs(start - end) < float.Epsilon)
         {
@@ -133,9 +132,7 @@ public sealed partial class SimpleRoutine
         float value = start;
         while (true)
         {
-            float maxDelta = speed * FrameTime;
-            float d = ShortestAngle(value, end);
-            value = -maxDelta < d && d < maxDelta ? end : StepTowards(value, value + d, maxDelta);
+            value = next(value);
             if (Arrived(start, end, value))
             {
                 onCallOnFrame?.Invoke(end);
