@@ -31,8 +31,7 @@ public sealed class PolyLine : Behaviour
         set
         {
             _color = value;
-            foreach (SpriteRenderer segment in _lines) segment.Color = value;
-            foreach (SpriteRenderer segment in _spare) segment.Color = value;
+            foreach (SpriteRenderer segment in AllSegments()) segment.Color = value;
         }
     }
 
@@ -42,8 +41,7 @@ public sealed class PolyLine : Behaviour
         set
         {
             _sortingOrder = value;
-            foreach (SpriteRenderer segment in _lines) segment.SortingOrder = value;
-            foreach (SpriteRenderer segment in _spare) segment.SortingOrder = value;
+            foreach (SpriteRenderer segment in AllSegments()) segment.SortingOrder = value;
         }
     }
 
@@ -57,8 +55,7 @@ public sealed class PolyLine : Behaviour
         set
         {
             _thickness = value;
-            foreach (SpriteRenderer segment in _lines) segment.Size = new Point2(segment.Size.x, value);
-            foreach (SpriteRenderer segment in _spare) segment.Size = new Point2(segment.Size.x, value);
+            foreach (SpriteRenderer segment in AllSegments()) segment.Size = new Point2(segment.Size.x, value);
         }
     }
 
@@ -75,6 +72,9 @@ public sealed class PolyLine : Behaviour
     }
 
     public int SegmentCount => _lines.Count;
+
+    /// <summary>The shown segments and the spare ones: a look set on the line must reach segments reused later.</summary>
+    private IEnumerable<SpriteRenderer> AllSegments() => _lines.Concat(_spare);
 
     public IReadOnlyList<SpriteRenderer> Segments => _lines;
 
