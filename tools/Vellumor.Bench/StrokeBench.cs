@@ -23,13 +23,14 @@ public static class StrokeBench
         string label = $"{group.id}:{level.LevelNo} ({level.Points.Count} pieces, {level.LinkCount} links)";
 
         Console.WriteLine(FrameMeter.Measure($"{label} idle", host, warmUpFrames: 5000, frames));
-        var stroke = new Stroke(host, board, [.. level.Line.Select(i => board[level.Points[i]].Transform.Position)]);
+        var stroke = Stroke.AlongStoredPath(host, board, level);
         Console.WriteLine(FrameMeter.Measure($"{label} dragging", host, warmUpFrames: 5000, frames, stroke.BeforeFrame));
         if (board.Completed) throw new InvalidOperationException("The benchmark stroke completed the level: it measured a finished board.");
         MyGame.GameManager.LoadGameDetails = null;
     }
 
-    private static (LevelGroup, Level) Largest()
+    /// <summary>The shipped level with the longest stored path, with its category.</summary>
+    public static (LevelGroup, Level) Largest()
     {
         (LevelGroup Group, Level Level)? best = null;
         foreach (LevelGroup group in ResourceManager.LevelGroups)
@@ -42,9 +43,12 @@ public static class StrokeBench
     /// Moves the pointer one frame further along the path each frame; one link before the end (the last link
     /// would complete the level and end the drawing) it releases and undoes the stroke.
     /// </summary>
-    private sealed class Stroke(HeadlessHost host, GameBoard board, Point3[] path)
+    public sealed class Stroke(HeadlessHost host, GameBoard board, Point3[] path)
     {
         private int _link, _frame = -1;
+
+        public static Stroke AlongStoredPath(HeadlessHost host, GameBoard board, Level level) =>
+            new(host, board, [.. level.Line.Select(i => board[level.Points[i]].Transform.Position)]);
 
         public void BeforeFrame()
         {
