@@ -35,6 +35,7 @@ internal sealed class DesktopSession : IDisposable
             LogToFile = true,
         });
         backend.AttachLog(engine.Log);
+        engine.App.Clipboard = new RaylibClipboard();
         RegisterScenes(engine);
 
         if (options.Editor) engine.Log.Warning("The level editor is not in this build yet; the game opens as usual.");
