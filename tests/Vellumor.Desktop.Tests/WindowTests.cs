@@ -46,6 +46,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void WithoutACjkFontThereIsOneWarningAndTheLatinFontDrawsTheRest()
     {
+        WindowTestTools.Require(); // fc-match is asked before the window opens
         // A fontconfig that knows only the folder of the Latin font.
         string latinFolder = Path.GetDirectoryName(FcMatch("sans-serif"))!;
         System.IO.File.WriteAllText(_run.File("fonts.conf"),
