@@ -17,7 +17,7 @@ public static class LevelCode
     public const int Version = 1;
     public const string Start = "VLM1-";
 
-    private const int Half = LevelChecker.GridHalf;
+    private const int Half = BoardGeometry.GridHalf;
     private const int Side = 2 * Half + 1;
     private const int Cells = Side * Side;
     private const int CellBits = 6;

@@ -26,16 +26,15 @@ public static class EditorScene
 
     public static void Build(Engine engine)
     {
-        SceneObject cameraObject = engine.CreateObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new Point3(0, 0, -10);
-        Camera camera = cameraObject.AddComponent<Camera>(c => c.Background = UiStyle.Background);
+        // The layout moves and sizes the camera to the room the panels leave.
+        Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
 
         engine.CreateObject("InputController").AddComponent<InputController>();
         LevelEditor.GameBoard board = engine.CreateObject("EditorBoard").AddComponent<LevelEditor.GameBoard>(b =>
         {
-            b._width = MainScene.BoardWidth;
-            b._rows = MainScene.BoardRows;
-            b._spacing = MainScene.BoardSpacing;
+            b._width = BoardGeometry.Width;
+            b._rows = BoardGeometry.Rows;
+            b._spacing = BoardGeometry.Spacing;
             b.hideBoardTiles = false;
             b.boardTileTemplate = CellTemplate;
             b.pieceTemplate = MainScene.PieceTemplate;
@@ -132,14 +131,7 @@ public static class EditorScene
             r.AnchoredPosition = new Point2(0, -Pad);
             r.SizeDelta = new Point2(-2 * Pad, 40);
         });
-        title.AddComponent<UIText>(t =>
-        {
-            t.Text = "Moves";
-            t.FontSize = ButtonText;
-            t.Bold = true;
-            t.Color = UiStyle.Text;
-            t.Alignment = UIAlign.MiddleLeft;
-        });
+        SceneText.Filling(engine, title.Transform, "Label", "Moves", UiStyle.TitleText with { Size = ButtonText }).Alignment = UIAlign.MiddleLeft;
         SceneObject addObject = engine.CreateObject("AddButton", panel.Transform);
         addObject.AddComponent<UIRect>(r => r.Place(new Point2(1, 1), new Point2(-Pad, -Pad), new Point2(96, 40)));
         UIButton add = Style(addObject, "Add", primary: false);
@@ -215,13 +207,9 @@ public static class EditorScene
     {
         SceneObject obj = engine.CreateObject(name, entry.Transform);
         obj.AddComponent<UIRect>(r => r.Place(new Point2(0, 0.5f), new Point2(x, 0), new Point2(width, EntryHeight)));
-        return obj.AddComponent<UIText>(t =>
-        {
-            t.FontSize = SmallText;
-            t.Color = color;
-            t.Alignment = UIAlign.MiddleLeft;
-            t.WordWrap = false;
-        });
+        UIText text = SceneText.Filling(engine, obj.Transform, "Text", "", new TextStyle(SmallText, color, WordWrap: false));
+        text.Alignment = UIAlign.MiddleLeft;
+        return text;
     }
 
     private static BoardTile BuildCell(Engine engine, Transform? parent)
@@ -230,14 +218,14 @@ public static class EditorScene
         SpriteRenderer sprite = obj.AddComponent<SpriteRenderer>(s =>
         {
             s.Shape = SpriteShape.RoundedBox;
-            s.Color = Rgba.FromHex("#1C1F2B");
+            s.Color = UiStyle.Cell;
             s.SortingOrder = 0;
         });
         SceneObject borderObj = engine.CreateObject("Border", obj.Transform);
         SpriteRenderer border = borderObj.AddComponent<SpriteRenderer>(s =>
         {
             s.Shape = SpriteShape.RoundedBox;
-            s.Color = Rgba.FromHex("#262A38");
+            s.Color = UiStyle.CellEdge;
             s.Size = new Point2(1.04f, 1.04f);
             s.SortingOrder = -1;
         });
@@ -304,16 +292,8 @@ public static class EditorScene
             b.PressedScale = UiStyle.PressedScale;
             b.Tints = UITints.Default with { Disabled = primary ? new Rgba(0.32f, 0.34f, 0.4f, 0.6f) : new Rgba(0.7f, 0.7f, 0.75f, 0.45f) };
         });
-        SceneObject label = obj.Engine.CreateObject("Label", obj.Transform);
-        label.AddComponent<UIRect>(r => r.Stretch());
-        label.AddComponent<UIText>(t =>
-        {
-            t.Text = text;
-            t.FontSize = ButtonText;
-            t.Bold = true;
-            t.Color = primary ? UiStyle.OnAccent : UiStyle.Text;
-            t.WordWrap = false;
-        });
+        TextStyle label = primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText;
+        SceneText.Filling(obj.Engine, obj.Transform, "Label", text, label with { Size = ButtonText });
         return button;
     }
 
@@ -328,12 +308,9 @@ public static class EditorScene
             r.AnchoredPosition = new Point2(Pad, y);
             r.SizeDelta = new Point2(-2 * Pad, lines * SmallText * 1.2f);
         });
-        return obj.AddComponent<UIText>(t =>
-        {
-            t.FontSize = SmallText;
-            t.Color = color;
-            t.Alignment = UIAlign.UpperLeft;
-            t.Overflow = TextOverflow.Ellipsis;
-        });
+        UIText text = SceneText.Filling(engine, obj.Transform, "Text", "", new TextStyle(SmallText, color));
+        text.Alignment = UIAlign.UpperLeft;
+        text.Overflow = TextOverflow.Ellipsis;
+        return text;
     }
 }
