@@ -79,7 +79,7 @@ internal static class ResultPanelsBuilder
         bar.SetActive(false);
 
         UIButton restart = LabelButton(engine, face.Transform, "GameOverRestartButton", UIIconKind.Restart, "Restart", new Point2(0.5f, 0), new Point2(-100, 64), new Point2(180, 64), primary: true, out _, out _);
-        UIButton rate = LabelButton(engine, face.Transform, "RateButton", UIIconKind.Check, "Rate", new Point2(0.5f, 0), new Point2(100, 64), new Point2(180, 64), primary: false, out _, out _);
+        UIButton rate = LabelButton(engine, face.Transform, "GameOverRateButton", UIIconKind.Check, "Rate", new Point2(0.5f, 0), new Point2(100, 64), new Point2(180, 64), primary: false, out _, out _);
         restart.SceneObject.SetActive(false);
 
         GameOverPanel panel = root.AddComponent<GameOverPanel>(p =>
