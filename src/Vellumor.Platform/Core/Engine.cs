@@ -9,7 +9,7 @@ public sealed class EngineOptions
     /// <summary>The preference store; an in-memory one when absent.</summary>
     public PreferenceStore? Preferences { get; init; }
     /// <summary>The persistent data folder (created on demand).</summary>
-    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "vellumor-data");
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "engine-data");
     /// <summary>Seed of the random integer generator; a fixed seed makes a run repeatable.</summary>
     public int? RandomSeed { get; init; }
     /// <summary>Local date and time; tests pin it.</summary>
@@ -22,20 +22,8 @@ public sealed class EngineOptions
 }
 
 /// <summary>
-/// The engine: owns the scene objects and runs the frame. One frame, in this order:
-/// <list type="number">
-/// <item>time advances (scaled, capped);</item>
-/// <item>the backend's input becomes this frame's input; screen controls handle the pointer (click handlers run here);</item>
-/// <item>fixed-step callbacks, as many steps as game time allows;</item>
-/// <item><see cref="Behaviour.OnStart"/> of components that have not started;</item>
-/// <item><see cref="Behaviour.OnUpdate"/> in creation order;</item>
-/// <item>routines resume;</item>
-/// <item><see cref="Behaviour.OnLateUpdate"/>;</item>
-/// <item>the draw list is built, sorted and presented;</item>
-/// <item>end-of-frame waits resume, then screen captures are saved;</item>
-/// <item>destroys requested during the frame take effect;</item>
-/// <item>a requested scene change happens; the preference store writes pending changes.</item>
-/// </list>
+/// The engine: owns the scene objects and runs the frame (<see cref="Frame"/>). The order of the steps of a
+/// frame is written once, in docs/ARCHITECTURE.md ("One frame"), and held by the frame-order tests.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -62,11 +50,21 @@ public sealed class Engine : IDisposable
         Resources = new ResourceLibrary();
         Audio = new AudioSystem(this, Backend.Audio);
         Physics = new Physics2D();
-        Current = this;
+        _current = this;
     }
 
-    /// <summary>The engine of this run, for the class-wide facades of the game.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>
+    /// The engine of this run: the newest engine not yet disposed. The game's class-wide facades
+    /// (preferences, packaged content, sound switch, timing, scene changes) all reach it through here.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No engine is running.</exception>
+    public static Engine Current => _current ?? throw new InvalidOperationException(
+        "No engine is running: class-wide game state (preferences, content, sound, timing, scene changes) lives in the running engine; make one first (the program or a headless host does).");
+
+    /// <summary>Whether an engine is running, for code that may also run before or after one.</summary>
+    public static bool HasCurrent => _current != null;
+
+    private static Engine? _current;
 
     public IPlatformBackend Backend { get; }
     public GameTime Time { get; }
@@ -258,7 +256,8 @@ public sealed class Engine : IDisposable
         Preferences.Flush();
         Audio.Dispose();
         Log.Dispose();
-        if (Current == this) Current = null;
+        // Only the engine that is current lets go of it: disposing an older one leaves the newer one running.
+        if (_current == this) _current = null;
     }
 }
 

@@ -54,8 +54,7 @@ internal static class GamePlayPanelBuilder
         UIButton more = IconButton(engine, topBar.Transform, "MoreButton", UIIconKind.ChevronDown, TopRight, new Point2(-52, RowA), out UIIcon moreIcon);
 
         UIButton previous = IconButton(engine, topBar.Transform, "PreviousButton", UIIconKind.ChevronLeft, TopLeft, new Point2(52, RowB), out _);
-        UIText title = Text(engine, topBar.Transform, "LevelTitle", GamePlayPanel.TitlePrefix, 34, UiStyle.Text, bold: true, Top, new Point2(0, RowB), new Point2(PanelWidth - 2 * 96, 56));
-        title.WordWrap = false;
+        UIText title = SceneText.Create(engine, topBar.Transform, "LevelTitle", GamePlayPanel.TitlePrefix, LevelTitleText, Top, new Point2(0, RowB), new Point2(PanelWidth - 2 * 96, 56));
         UIButton next = IconButton(engine, topBar.Transform, "NextButton", UIIconKind.ChevronRight, TopRight, new Point2(-52, RowB), out _);
 
         (UIRect moreContent, UIButton sound, UIButton howToPlay) = BuildMoreContent(engine, topBar.Transform);
@@ -111,18 +110,10 @@ internal static class GamePlayPanelBuilder
             r.SizeDelta = new Point2(30, 30);
         });
         coin.AddComponent<UIImage>(i => { i.Shape = UIShape.Disc; i.Color = UiStyle.Gold; i.RaycastTarget = false; });
-        SceneObject count = engine.CreateObject("StarText", coins.Transform);
-        count.AddComponent<UIRect>(r => r.Stretch(38, 0, 0, 0));
-        count.AddComponent<UIText>(t =>
-        {
-            t.Text = "0";
-            t.FontSize = UiStyle.BodySize + 2;
-            t.Bold = true;
-            t.Color = UiStyle.Gold;
-            t.Alignment = UIAlign.MiddleLeft;
-            t.WordWrap = false;
-        });
-        count.AddComponent<StarText>();
+        UIText count = SceneText.Filling(engine, coins.Transform, "StarText", "0", CoinText);
+        count.Alignment = UIAlign.MiddleLeft;
+        count.GetComponent<UIRect>()!.Stretch(38, 0, 0, 0);
+        count.SceneObject.AddComponent<StarText>();
     }
 
     /// <summary>The extras: hidden at height 0, dropping down under the toggle; its card takes the pointer, so the board underneath does not.</summary>

@@ -42,31 +42,17 @@ internal static class GameScreenWidgets
         iconRect.Pivot = new Point2(0, 0.5f);
         iconRect.AnchoredPosition = new Point2(14, 0);
         iconRect.SizeDelta = new Point2(size.y - 24, size.y - 24);
-        SceneObject labelObj = engine.CreateObject("Label", obj.Transform);
-        labelObj.AddComponent<UIRect>(r => r.Stretch(size.y - 6, 0, 10, 0));
-        text = labelObj.AddComponent<UIText>(t =>
-        {
-            t.Text = label;
-            t.FontSize = UiStyle.ButtonTextSize;
-            t.Bold = true;
-            t.Color = ink;
-            t.WordWrap = false;
-        });
+        text = SceneText.Filling(engine, obj.Transform, "Label", label, primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText);
+        text.GetComponent<UIRect>()!.Stretch(size.y - 6, 0, 10, 0);
         return Finish(obj, icon, text);
     }
 
-    public static UIText Text(Engine engine, Transform parent, string name, string text, float size, Rgba color, bool bold, Point2 anchor, Point2 position, Point2 rectSize)
-    {
-        SceneObject obj = engine.CreateObject(name, parent);
-        At(obj, anchor, position, rectSize);
-        return obj.AddComponent<UIText>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Bold = bold;
-            t.Color = color;
-        });
-    }
+    /// <summary>The level title: large, bold and on one line.</summary>
+    public static readonly TextStyle LevelTitleText = UiStyle.TitleText with { WordWrap = false };
+    /// <summary>A wish on the level-complete card.</summary>
+    public static readonly TextStyle WishText = UiStyle.BodyText with { Color = UiStyle.Text, Bold = true };
+    /// <summary>The coin count beside its coin.</summary>
+    public static readonly TextStyle CoinText = UiStyle.BodyText with { Color = UiStyle.Gold, Bold = true, WordWrap = false };
 
     /// <summary>A rounded card with a thin lighter rim; returns the face, which holds the content.</summary>
     public static SceneObject Card(Engine engine, Transform parent, string name, Point2 anchor, Point2 position, Point2 size)

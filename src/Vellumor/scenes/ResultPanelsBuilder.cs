@@ -35,16 +35,9 @@ internal static class ResultPanelsBuilder
         SceneObject check = engine.CreateObject("Check", badge.Transform);
         check.AddComponent<UIRect>(r => r.Stretch(12, 12, 12, 12));
         check.AddComponent<UIIcon>(i => { i.Kind = UIIconKind.Check; i.Color = UiStyle.OnAccent; i.StrokeWidth = 0.14f; });
-        SceneObject wishObj = engine.CreateObject("Wish", face.Transform);
-        wishObj.AddComponent<UIRect>(r => r.Stretch(92, 6, 18, 6));
-        UIText wish = wishObj.AddComponent<UIText>(t =>
-        {
-            t.Text = WishList.Fallback;
-            t.FontSize = UiStyle.BodySize;
-            t.Bold = true;
-            t.Color = UiStyle.Text;
-            t.Alignment = UIAlign.MiddleLeft;
-        });
+        UIText wish = SceneText.Filling(engine, face.Transform, "Wish", WishList.Fallback, WishText);
+        wish.Alignment = UIAlign.MiddleLeft;
+        wish.GetComponent<UIRect>()!.Stretch(92, 6, 18, 6);
         LevelCompletePanel panel = root.AddComponent<LevelCompletePanel>(p => p._text = wish);
         panel._wishWords.AddRange(wishes);
         panel.anim = root.AddComponent<Animator>();
@@ -62,8 +55,8 @@ internal static class ResultPanelsBuilder
         var size = new Point2(440, 380);
         SceneObject face = Card(engine, root.Transform, "Card", Centre, Point2.Zero, size);
         var top = new Point2(0.5f, 1);
-        Text(engine, face.Transform, "Title", "Game over", UiStyle.TitleSize, UiStyle.Text, bold: true, top, new Point2(0, -50), new Point2(380, 44));
-        UIText best = Text(engine, face.Transform, "Best", string.Format(System.Globalization.CultureInfo.InvariantCulture, GameOverPanel.BestFormat, 0), UiStyle.BodySize, UiStyle.Gold, bold: true, top, new Point2(0, -104), new Point2(380, 40));
+        SceneText.Create(engine, face.Transform, "Title", "Game over", UiStyle.TitleText, top, new Point2(0, -50), new Point2(380, 44));
+        UIText best = SceneText.Create(engine, face.Transform, "Best", string.Format(System.Globalization.CultureInfo.InvariantCulture, GameOverPanel.BestFormat, 0), CoinText, top, new Point2(0, -104), new Point2(380, 40));
 
         SceneObject bar = engine.CreateObject("ContinueBar", face.Transform);
         At(bar, top, new Point2(0, -160), new Point2(340, 16));
