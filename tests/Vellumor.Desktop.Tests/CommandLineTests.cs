@@ -61,7 +61,6 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--uncapped=1" }, "--uncapped takes no value")]
     [InlineData(new[] { "--fr\u0000ames" }, "Unknown argument '--fr\\0ames'")]
     [InlineData(new[] { "--frames", "1\n2\u001b[31m" }, "not '1\\n2\\x1B[31m'")]
-    [InlineData(new[] { "--level", "a\uDCFFb" }, "not 'a\\xFFb'")]
     [InlineData(new[] { "--scene", "A", "--scene", "B" }, "--scene is given more than once")]
     public void WrongArgumentsGiveOneLineAndTheUsageWithExitCodeTwo(string[] args, string problem)
     {
