@@ -125,7 +125,7 @@ public sealed class WindowTests : IDisposable
         bool checkedByTheGame = arguments[0] is "--scene" or "--level";
         RunResult result = checkedByTheGame ? _run.InWindow([.. arguments, "--data-dir", _run.DataDir]) : _run.WithoutDisplay(arguments);
         Assert.Equal(2, result.ExitCode);
-        Assert.StartsWith(message, result.ErrorLines.First(l => !l.StartsWith("[", StringComparison.Ordinal)));
+        Assert.StartsWith(message, result.ErrorLines.First(l => !l.StartsWith('[')));
         if (!checkedByTheGame) Assert.Contains("Usage: vellumor", result.Errors);
     }
 

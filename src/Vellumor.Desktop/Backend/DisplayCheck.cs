@@ -18,7 +18,8 @@ internal static partial class DisplayCheck
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
+            // Only whether a display opens matters; closing it again cannot change that answer.
+            _ = XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
