@@ -26,7 +26,7 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Builds the engine over an open window; a scene name nobody knows gives an error line instead.</summary>
     public static DesktopSession? Open(RaylibBackend backend, CommandLine options, InputScript? script, out string? error)
     {
-        DataLocations data = DataLocations.Resolve(options.DataDir);
+        DataLocations data = DataLocations.Resolve(GameSetup.DataFolderName, options.DataDir);
         var engine = new Engine(new EngineOptions
         {
             Backend = backend,

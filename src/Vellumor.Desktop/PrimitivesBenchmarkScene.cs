@@ -11,7 +11,8 @@ internal static class PrimitivesBenchmarkScene
 
     public static void Build(Engine engine)
     {
-        engine.CreateObject("Camera").AddComponent<Camera>(c => c.Background = new Rgba(0.07f, 0.08f, 0.11f));
+        // The bare raylib program's clear colour, so that both draw the same pixels.
+        SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight, new Rgba(0.07f, 0.08f, 0.11f));
         engine.CreateObject("Board").AddComponent<PrimitivesBenchmarkBoard>();
     }
 }

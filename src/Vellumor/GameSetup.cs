@@ -4,16 +4,18 @@ public static class GameSetup
     /// <summary>The scene opened when no other is asked for.</summary>
     public const string DefaultScene = "Title";
 
+    /// <summary>The game's folder under the user's data folder: its data, log and screenshots live in it.</summary>
+    public const string DataFolderName = "Vellumor";
+
     public static void Register(Engine engine)
     {
         engine.Resources.AddAssembly(GameAssembly.Instance);
         foreach ((string name, Action<Engine> build) in Scenes) engine.Scenes.Register(name, build);
     }
 
-    /// <summary>Every scene of the game, by name.</summary>
+    /// <summary>Every scene of the game, by name; the pop-up showcase is there to look at the shared pop-ups.</summary>
     private static readonly (string Name, Action<Engine> Build)[] Scenes =
     [
-        (BenchmarkScene.Name, BenchmarkScene.Build),
         (TitleScene.Name, TitleScene.Build),
         (MainScene.Name, MainScene.Build),
         (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),

@@ -43,11 +43,16 @@ public sealed class ProgramRun : IDisposable
     }
 
     /// <summary>Runs the program under xvfb-run (a 540 × 960 screen) and waits for it to end.</summary>
-    public RunResult InWindow(params string[] arguments) => Run("xvfb-run", ["-a", "-s", "-screen 0 540x960x24", "dotnet", ProgramPath, .. arguments], display: true);
+    public RunResult InWindow(params string[] arguments)
+    {
+        WindowTestTools.Require();
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 540x960x24", "dotnet", ProgramPath, .. arguments], display: true);
+    }
 
     /// <summary>Runs a shell script under xvfb-run; PROGRAM in it names the command that starts the game.</summary>
     public RunResult ScriptInWindow(string script)
     {
+        WindowTestTools.Require();
         string path = File("session.sh");
         System.IO.File.WriteAllText(path, script.Replace("PROGRAM", $"dotnet '{ProgramPath}'"));
         return Run("xvfb-run", ["-a", "-s", "-screen 0 540x960x24", "bash", path], display: true);

@@ -46,6 +46,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void WithoutACjkFontThereIsOneWarningAndTheLatinFontDrawsTheRest()
     {
+        WindowTestTools.Require(); // fc-match is asked before the window opens
         // A fontconfig that knows only the folder of the Latin font.
         string latinFolder = Path.GetDirectoryName(FcMatch("sans-serif"))!;
         System.IO.File.WriteAllText(_run.File("fonts.conf"),
@@ -97,7 +98,7 @@ public sealed class WindowTests : IDisposable
 
         // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play opens the game.
         int held = Brightness(PngImage.Read(_run.File("held.png")).AtScreen(PlayProbe.x, PlayProbe.y));
-        int own = Brightness((Rgba.Byte(TitleScene.ButtonColor.r), Rgba.Byte(TitleScene.ButtonColor.g), Rgba.Byte(TitleScene.ButtonColor.b), 255));
+        int own = Brightness((Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b), 255));
         Assert.True(held < own - 60, $"held {held} vs the button's colour {own}");
         Assert.Contains("Level Loaded:1", result.Errors);
     }

@@ -1,23 +1,24 @@
 namespace Vellumor.Platform;
 
 /// <summary>
-/// Where the game keeps its files: the data folder <c>Vellumor/Data</c> under the platform's local
-/// application-data folder (on Linux <c>$XDG_DATA_HOME</c>, normally <c>~/.local/share</c>) or under the folder
-/// given with <c>--data-dir</c>; screenshots in its parent <c>Vellumor/</c>; the log and the preferences inside it.
+/// Where a game keeps its files: the data folder <c>GAME/Data</c> under the platform's local application-data
+/// folder (on Linux <c>$XDG_DATA_HOME</c>, normally <c>~/.local/share</c>) or under a folder the player gave;
+/// screenshots in its parent <c>GAME/</c>; the log and the preferences inside it. The game names GAME.
 /// </summary>
 public sealed record DataLocations(string DataFolder, string ScreenshotFolder, string LogFile, string PreferencesFile)
 {
     public const string PreferencesFileName = "Preferences.json";
     public const string LogFileName = "Player.log";
 
-    /// <summary>The locations under baseOverride (made absolute) when given, else under the user's application-data folder.</summary>
-    public static DataLocations Resolve(string? baseOverride) =>
-        Under(string.IsNullOrWhiteSpace(baseOverride) ? UserDataBase() : Path.GetFullPath(baseOverride));
+    /// <summary>The locations of the game's folder under baseOverride (made absolute) when given, else under the user's application-data folder.</summary>
+    public static DataLocations Resolve(string gameFolderName, string? baseOverride) =>
+        Under(string.IsNullOrWhiteSpace(baseOverride) ? UserDataBase() : Path.GetFullPath(baseOverride), gameFolderName);
 
-    /// <summary>The locations with baseFolder as the folder that holds <c>Vellumor/</c>.</summary>
-    public static DataLocations Under(string baseFolder)
+    /// <summary>The locations with baseFolder as the folder that holds the game's folder.</summary>
+    public static DataLocations Under(string baseFolder, string gameFolderName)
     {
-        string game = Path.Combine(baseFolder, "Vellumor");
+        ArgumentException.ThrowIfNullOrWhiteSpace(gameFolderName);
+        string game = Path.Combine(baseFolder, gameFolderName);
         string data = Path.Combine(game, "Data");
         return new DataLocations(data, game, Path.Combine(data, LogFileName), Path.Combine(data, PreferencesFileName));
     }

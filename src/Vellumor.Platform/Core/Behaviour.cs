@@ -15,10 +15,8 @@ namespace Vellumor.Platform;
 /// <item>Deactivating the object (or an ancestor) ends every routine of its components; disabling only the
 /// component does not.</item>
 /// </list>
-/// <para>Each frame (see <see cref="Engine.Frame"/>): time advances → input snapshot → <see cref="OnFixedUpdate"/>
-/// (zero or more fixed steps) → <see cref="OnStart"/> of components not started yet → <see cref="OnUpdate"/> →
-/// routines resume → <see cref="OnLateUpdate"/> → drawing → end-of-frame waits → deferred destroys
-/// (<see cref="OnDisable"/>, <see cref="OnDestroy"/>) → a requested scene change.</para>
+/// <para>Each frame the per-frame handlers run in the order of <see cref="Engine.Frame"/>, written once in
+/// docs/ARCHITECTURE.md ("One frame").</para>
 /// <para>Per-frame handlers run in creation order of the components. Only types that override a
 /// per-frame handler are ticked at all (found once per type).</para>
 /// </summary>

@@ -9,7 +9,7 @@ public sealed class EngineOptions
     /// <summary>The preference store; an in-memory one when absent.</summary>
     public PreferenceStore? Preferences { get; init; }
     /// <summary>The persistent data folder (created on demand).</summary>
-    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "vellumor-data");
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "engine-data");
     /// <summary>Seed of the random integer generator; a fixed seed makes a run repeatable.</summary>
     public int? RandomSeed { get; init; }
     /// <summary>Local date and time; tests pin it.</summary>
@@ -22,20 +22,8 @@ public sealed class EngineOptions
 }
 
 /// <summary>
-/// The engine: owns the scene objects and runs the frame. One frame, in this order:
-/// <list type="number">
-/// <item>time advances (scaled, capped);</item>
-/// <item>the backend's input becomes this frame's input; screen controls handle the pointer (click handlers run here);</item>
-/// <item>fixed-step callbacks, as many steps as game time allows;</item>
-/// <item><see cref="Behaviour.OnStart"/> of components that have not started;</item>
-/// <item><see cref="Behaviour.OnUpdate"/> in creation order;</item>
-/// <item>routines resume;</item>
-/// <item><see cref="Behaviour.OnLateUpdate"/>;</item>
-/// <item>the draw list is built, sorted and presented;</item>
-/// <item>end-of-frame waits resume, then screen captures are saved;</item>
-/// <item>destroys requested during the frame take effect;</item>
-/// <item>a requested scene change happens; the preference store writes pending changes.</item>
-/// </list>
+/// The engine: owns the scene objects and runs the frame (<see cref="Frame"/>). The order of the steps of a
+/// frame is written once, in docs/ARCHITECTURE.md ("One frame"), and held by the frame-order tests.
 /// </summary>
 public sealed class Engine : IDisposable
 {

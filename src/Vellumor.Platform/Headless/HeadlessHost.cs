@@ -26,8 +26,8 @@ public sealed class HeadlessHost : IDisposable
         if (options.DataFolder != null) dataFolder = Path.GetFullPath(options.DataFolder);
         else
         {
-            _ownedFolder = Path.Combine(Path.GetTempPath(), "vellumor-host-" + Guid.NewGuid().ToString("N"));
-            dataFolder = DataLocations.Under(_ownedFolder).DataFolder;
+            _ownedFolder = Path.Combine(Path.GetTempPath(), "headless-host-" + Guid.NewGuid().ToString("N"));
+            dataFolder = Path.Combine(_ownedFolder, "Data");
         }
         Directory.CreateDirectory(dataFolder);
         DataFolder = dataFolder;

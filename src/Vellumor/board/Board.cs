@@ -11,9 +11,9 @@ public class Board : Behaviour, IInitializable
     public Template<BoardTile>? boardTileTemplate;
     /// <summary>Kept for level designers' boards; the game does not use it.</summary>
     public Template<BoardTile>? backgroundTileTemplate;
-    public float _width = 7f;
-    public int _rows = 7;
-    public float _spacing = 0.05f;
+    public float _width = BoardGeometry.Width;
+    public int _rows = BoardGeometry.Rows;
+    public float _spacing = BoardGeometry.Spacing;
     public bool debugCoordinate;
     public Template<Piece>? pieceTemplate;
     public bool hideBoardTiles = true;
@@ -147,7 +147,7 @@ public class Board : Behaviour, IInitializable
         ResetBoard();
         // An even count cannot be centred on a cell; the next odd count keeps the index rule true.
         Rows = _rows < 1 ? 1 : (_rows % 2 == 0 ? _rows + 1 : _rows);
-        TileSize = (_width - _spacing * (Rows - 1)) / Rows;
+        TileSize = BoardGeometry.TileSizeFor(_width, Rows, _spacing);
         BoxGrid = new BoxGrid(TileSize, _spacing);
 
         var old = new List<BoardTile>();

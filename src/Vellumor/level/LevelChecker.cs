@@ -5,8 +5,8 @@
 /// </summary>
 public static class LevelChecker
 {
-    /// <summary>Half the side of the 7 x 7 board: coordinates run from −3 to 3.</summary>
-    public const int GridHalf = 3;
+    /// <summary>Half the side of the board: coordinates run from −GridHalf to GridHalf.</summary>
+    public const int GridHalf = BoardGeometry.GridHalf;
 
     public static List<LevelProblem> CheckLevel(ILevel level, string categoryId = "")
     {

@@ -2,11 +2,11 @@
 public static class LevelGeometry
 {
     /// <summary>How close (in cell pitches) a link may come to the centre of a piece it does not join.</summary>
-    public const double Clearance = 0.42;
+    public const double Clearance = BoardGeometry.LinkClearance;
 
-    // Clearance squared as a fraction, 1764 / 10000, so the comparison stays in integers.
-    private const long ClearanceSquaredNumerator = 1764;
-    private const long ClearanceSquaredDenominator = 10000;
+    // Clearance squared as a fraction of whole numbers, so the comparison stays in integers.
+    private const long ClearanceSquaredNumerator = (long)BoardGeometry.LinkClearanceHundredths * BoardGeometry.LinkClearanceHundredths;
+    private const long ClearanceSquaredDenominator = 100 * 100;
 
     /// <summary>Whether the segment a–b passes strictly closer than <see cref="Clearance"/> to p.</summary>
     public static bool PassesCloserThanClearance(GridCoordinate a, GridCoordinate b, GridCoordinate p)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>The rules every shipped or saved level and catalogue must keep.</summary>
 public enum LevelRule
 {
@@ -22,7 +24,7 @@ public static class LevelRuleText
 {
     public static string Describe(this LevelRule rule) => rule switch
     {
-        LevelRule.PointOutsideGrid => "every piece lies inside the 7 x 7 grid",
+        LevelRule.PointOutsideGrid => $"every piece lies inside the {BoardGeometry.Rows} x {BoardGeometry.Rows} grid",
         LevelRule.PointsNotDistinct => "no two pieces share a cell",
         LevelRule.PathIndexInvalid => "every path entry names a piece",
         LevelRule.NoLink => "the path has at least one link",
@@ -30,7 +32,7 @@ public static class LevelRuleText
         LevelRule.LinkRepeated => "no two pieces are linked twice",
         LevelRule.PieceNotOnPath => "every piece is on the path",
         LevelRule.LinksNotConnected => "the links form one connected shape",
-        LevelRule.LinkTouchesPiece => "no link passes within 0.42 of a third piece",
+        LevelRule.LinkTouchesPiece => $"no link passes within {BoardGeometry.LinkClearance.ToString(CultureInfo.InvariantCulture)} of a third piece",
         LevelRule.LevelAlike => "no two levels are alike up to a shift, rotation or mirror image",
         LevelRule.NumbersNotInSequence => "the level numbers run 1, 2, 3 ... without gaps or repeats",
         LevelRule.CategoryIdMissing => "every category has an id",

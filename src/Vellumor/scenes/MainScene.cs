@@ -11,49 +11,25 @@ public static class MainScene
     /// <summary>The collision layer of the pieces.</summary>
     public const int PieceLayer = 9;
 
-    public const float BoardWidth = 7f;
-    public const int BoardRows = 7;
-    public const float BoardSpacing = 0.05f;
-
-    /// <summary>
-    /// A piece answers touches within this fraction of the cell pitch: generous for fingers, yet short of
-    /// the 0.42 pitch that every link keeps from any third piece.
-    /// </summary>
-    public const float TouchRadiusOfPitch = 0.38f;
-
-    public static readonly Rgba Background = Rgba.FromHex("#14161F");
-
     // World units: the stroke is a thick opaque line; the outline beneath it is wider and faint.
     private const float StrokeThickness = 0.2f;
     private const float OutlineThickness = 0.36f;
     private const float PieceDiameter = 0.5f;
     private const int StrokeOrder = 10, GlowOrder = 14, PieceOrder = 15, BurstOrder = 16, LabelOrder = 17;
 
-    private static float TileSize => (BoardWidth - BoardSpacing * (BoardRows - 1)) / BoardRows;
-    private static float Pitch => TileSize + BoardSpacing;
-
     public static void Build(Engine engine)
     {
-        CreateCamera(engine);
+        SceneCamera.FittedToBoardWidth(engine);
         GameBoard board = CreateGameBoard(engine);
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m => m._gameBoard = board);
-    }
-
-    public static Camera CreateCamera(Engine engine)
-    {
-        SceneObject obj = engine.CreateObject("Main Camera");
-        obj.Transform.LocalPosition = new Point3(0, 0, -10);
-        Camera camera = obj.AddComponent<Camera>(c => c.Background = Background);
-        obj.AddComponent<AutoCameraSizer>();
-        return camera;
     }
 
     public static GameBoard CreateGameBoard(Engine engine) =>
         engine.CreateObject("GameBoard").AddComponent<GameBoard>(b =>
         {
-            b._width = BoardWidth;
-            b._rows = BoardRows;
-            b._spacing = BoardSpacing;
+            b._width = BoardGeometry.Width;
+            b._rows = BoardGeometry.Rows;
+            b._spacing = BoardGeometry.Spacing;
             b.hideBoardTiles = true;
             b.boardTileTemplate = CellTemplate;
             b.pieceTemplate = PieceTemplate;
@@ -76,14 +52,14 @@ public static class MainScene
         SpriteRenderer sprite = obj.AddComponent<SpriteRenderer>(s =>
         {
             s.Shape = SpriteShape.RoundedBox;
-            s.Color = Rgba.FromHex("#1C1F2B");
+            s.Color = UiStyle.Cell;
             s.SortingOrder = 0;
         });
         SceneObject borderObj = engine.CreateObject("Border", obj.Transform);
         SpriteRenderer border = borderObj.AddComponent<SpriteRenderer>(s =>
         {
             s.Shape = SpriteShape.RoundedBox;
-            s.Color = Rgba.FromHex("#262A38");
+            s.Color = UiStyle.CellEdge;
             s.Size = new Point2(1.04f, 1.04f);
             s.SortingOrder = -1;
         });
@@ -115,7 +91,7 @@ public static class MainScene
             s.SortingOrder = PieceOrder;
         });
         // The piece is scaled to its cell, so the radius is given in cell units.
-        obj.AddComponent<CircleCollider2D>(c => c.Radius = TouchRadiusOfPitch * Pitch / TileSize);
+        obj.AddComponent<CircleCollider2D>(c => c.Radius = BoardGeometry.TouchRadiusOfPitch * BoardGeometry.Pitch / BoardGeometry.TileSize);
         ParticleEffect glow = Effect(obj, "Glow", e =>
         {
             // Short-lived overlapping glows: steady while on, and gone within half a second once stopped.
@@ -152,7 +128,7 @@ public static class MainScene
         {
             t.FontSize = 0.3f;
             t.Bold = true;
-            t.Color = Background;
+            t.Color = UiStyle.Background;
             t.SortingOrder = LabelOrder;
         });
         labelObj.SetActive(false);

@@ -10,18 +10,12 @@ public static class PopUpShowcaseScene
 
     public static void Build(Engine engine)
     {
-        SceneObject cameraObject = engine.CreateObject("Camera");
-        cameraObject.Transform.LocalPosition = new Point3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = 7f * 960f / 540f * 0.5f;
-            c.Background = UiStyle.Background;
-        });
+        SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
 
         SceneObject canvas = engine.CreateObject("ShowcaseCanvas");
         canvas.AddComponent<Canvas>();
-        Text(engine, canvas.Transform, "Heading", "Shared pop-ups", UiStyle.TitleSize, UiStyle.Text, new Point2(0.5f, 1f), new Point2(0, -70));
-        Text(engine, canvas.Transform, "Hint", "Space: next", UiStyle.BodySize, UiStyle.MutedText, new Point2(0.5f, 0f), new Point2(0, 60));
+        Text(engine, canvas.Transform, "Heading", "Shared pop-ups", UiStyle.TitleText, new Point2(0.5f, 1f), new Point2(0, -70));
+        Text(engine, canvas.Transform, "Hint", "Space: next", UiStyle.BodyText, new Point2(0.5f, 0f), new Point2(0, 60));
         Backdrop(engine, canvas.Transform);
         SceneObject widgets = Widgets(engine, canvas.Transform, out TimeOutProgressBar bar, out UIText timeUp);
 
@@ -37,7 +31,7 @@ public static class PopUpShowcaseScene
     /// <summary>A few dots in the category colours, so that the dimming of a pop-up can be seen.</summary>
     private static void Backdrop(Engine engine, Transform parent)
     {
-        Rgba[] colours = [Rgba.FromHex("#5EC8FF"), Rgba.FromHex("#FF8A5E"), Rgba.FromHex("#7CE0A3"), Rgba.FromHex("#FFD36E")];
+        Rgba[] colours = [UiStyle.Accent, UiStyle.Ember, UiStyle.Gain, UiStyle.Gold];
         for (int i = 0; i < 12; i++)
         {
             int column = i % 4, row = i / 4;
@@ -56,7 +50,7 @@ public static class PopUpShowcaseScene
     {
         SceneObject widgets = engine.CreateObject("Widgets", parent);
         widgets.AddComponent<UIRect>(r => r.Stretch());
-        Text(engine, widgets.Transform, "BarLabel", "Time left", UiStyle.BodySize, UiStyle.MutedText, new Point2(0.5f, 1f), new Point2(0, -150));
+        Text(engine, widgets.Transform, "BarLabel", "Time left", UiStyle.BodyText, new Point2(0.5f, 1f), new Point2(0, -150));
         SceneObject track = engine.CreateObject("Track", widgets.Transform);
         track.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 1f), new Point2(0, -190), new Point2(380, 18)));
         track.AddComponent<UIImage>(i => { i.Color = UiStyle.Track; i.CornerRadius = 9; });
@@ -68,23 +62,13 @@ public static class PopUpShowcaseScene
             b._progressImage = image;
             b.MaxTimeOut = Showcase.SecondsPerStep - 0.4f;
         });
-        timeUp = Text(engine, widgets.Transform, "TimeUp", "", UiStyle.BodySize, UiStyle.Loss, new Point2(0.5f, 1f), new Point2(0, -230));
+        timeUp = Text(engine, widgets.Transform, "TimeUp", "", UiStyle.BodyText.WithColor(UiStyle.Loss), new Point2(0.5f, 1f), new Point2(0, -230));
         widgets.SetActive(false);
         return widgets;
     }
 
-    private static UIText Text(Engine engine, Transform parent, string name, string text, float size, Rgba color, Point2 anchor, Point2 position)
-    {
-        SceneObject obj = engine.CreateObject(name, parent);
-        obj.AddComponent<UIRect>(r => r.Place(anchor, position, new Point2(480, size * 1.5f)).Pivot = new Point2(0.5f, 0.5f));
-        return obj.AddComponent<UIText>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Bold = size >= UiStyle.TitleSize;
-        });
-    }
+    private static UIText Text(Engine engine, Transform parent, string name, string text, TextStyle style, Point2 anchor, Point2 position) =>
+        SceneText.Create(engine, parent, name, text, style, anchor, position, new Point2(480, style.Size * 1.5f));
 
     /// <summary>Opens each pop-up in turn; the next opens once the previous has closed.</summary>
     internal sealed class Showcase : Behaviour

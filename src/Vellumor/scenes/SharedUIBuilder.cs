@@ -70,7 +70,7 @@ public static class SharedUIBuilder
             i.FillAmount = 0.28f;
             i.RaycastTarget = false;
         });
-        Label(engine, obj.Transform, "Loading", "Loading…", UiStyle.BodySize, UiStyle.MutedText, bold: false, Centre, new Point2(0, -60), new Point2(300, 40));
+        SceneText.Create(engine, obj.Transform, "Loading", "Loading…", UiStyle.BodyText, Centre, new Point2(0, -60), new Point2(300, 40));
 
         LoadingPanel panel = obj.AddComponent<LoadingPanel>();
         panel.anim = obj.AddComponent<Animator>();
@@ -113,7 +113,7 @@ public static class SharedUIBuilder
         SceneObject rim = engine.CreateObject("Rim", coin.Transform);
         rim.AddComponent<UIRect>(r => r.Stretch(12, 12, 12, 12));
         rim.AddComponent<UIImage>(i => { i.Shape = UIShape.Ring; i.RingThickness = 5; i.Color = UiStyle.Gold * new Rgba(0.72f, 0.6f, 0.3f); });
-        panel._coinsTxt = Label(engine, card.Transform, "Coins", "+25", UiStyle.BigNumberSize, UiStyle.Gold, bold: true, Centre, new Point2(50, 40), new Point2(160, 70));
+        panel._coinsTxt = SceneText.Create(engine, card.Transform, "Coins", "+25", UiStyle.BigNumberText, Centre, new Point2(50, 40), new Point2(160, 70));
         Message(engine, card, "Come back tomorrow for more.", new Point2(0, -50), 40);
         Transform row = Row(engine, card);
         panel._collectBtn = Button(engine, row, "Collect", primary: false);
@@ -155,10 +155,10 @@ public static class SharedUIBuilder
     }
 
     private static UIText Title(Engine engine, SceneObject card, string text) =>
-        Label(engine, card.Transform, "Title", text, UiStyle.TitleSize, UiStyle.Text, bold: true, Top, new Point2(0, -48), new Point2(380, 44));
+        SceneText.Create(engine, card.Transform, "Title", text, UiStyle.TitleText, Top, new Point2(0, -48), new Point2(380, 44));
 
     private static UIText Message(Engine engine, SceneObject card, string text, Point2 position, float height) =>
-        Label(engine, card.Transform, "Message", text, UiStyle.BodySize, UiStyle.MutedText, bold: false, Centre, position, new Point2(380, height));
+        SceneText.Create(engine, card.Transform, "Message", text, UiStyle.BodyText, Centre, position, new Point2(380, height));
 
     /// <summary>Five stars drawn as discs with a lighter centre: a rating look without any image file.</summary>
     private static void Stars(Engine engine, SceneObject card)
@@ -196,36 +196,7 @@ public static class SharedUIBuilder
             i.CornerRadius = UiStyle.ButtonRadius;
         });
         UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
-        SceneObject label = engine.CreateObject("Label", obj.Transform);
-        label.AddComponent<UIRect>(r => r.Stretch());
-        label.AddComponent<UIText>(t =>
-        {
-            t.Text = text;
-            t.FontSize = UiStyle.ButtonTextSize;
-            t.Bold = true;
-            t.Color = primary ? UiStyle.OnAccent : UiStyle.Text;
-            t.WordWrap = false;
-        });
+        SceneText.Filling(engine, obj.Transform, "Label", text, primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText);
         return button;
-    }
-
-    private static UIText Label(Engine engine, Transform parent, string name, string text, float size, Rgba color, bool bold, Point2 anchor, Point2 position, Point2 rectSize)
-    {
-        SceneObject obj = engine.CreateObject(name, parent);
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.Pivot = Centre;
-            r.AnchoredPosition = position;
-            r.SizeDelta = rectSize;
-        });
-        return obj.AddComponent<UIText>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Bold = bold;
-            t.Color = color;
-        });
     }
 }

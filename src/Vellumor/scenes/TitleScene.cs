@@ -8,9 +8,6 @@ public static class TitleScene
 {
     public const string Name = "Title";
 
-    public static readonly Rgba Background = Rgba.FromHex("#14161F");
-    public static readonly Rgba ButtonColor = Rgba.FromHex("#4FB3E8");
-
     /// <summary>The Play button's centre on the 540 × 960 reference canvas, pixels from the bottom left.</summary>
     public static readonly Point2 PlayCentre = new(270, 300);
     public static readonly Point2 EditorCentre = new(270, 200);
@@ -25,13 +22,7 @@ public static class TitleScene
 
     public static void Build(Engine engine)
     {
-        SceneObject camera = engine.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Point3(0, 0, -10);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = 4.8f;
-            c.Background = Background;
-        });
+        SceneCamera.WithHalfHeight(engine, 4.8f);
 
         BuildDots(engine);
         ParticleEffect sparks = BuildSparks(engine);
@@ -41,7 +32,7 @@ public static class TitleScene
     private static void BuildDots(Engine engine)
     {
         Point3[] dots = [new(-1.6f, 1.2f, 0), new(0, 2.2f, 0), new(1.6f, 1.2f, 0), new(0.8f, -0.2f, 0), new(-0.8f, -0.2f, 0)];
-        var piece = Rgba.FromHex("#F2B84D");
+        Rgba piece = UiStyle.TitleDot;
         for (int i = 0; i < dots.Length; i++)
         {
             Point3 from = dots[i], to = dots[(i + 1) % dots.Length];
@@ -53,7 +44,7 @@ public static class TitleScene
             {
                 s.Shape = SpriteShape.Capsule;
                 s.Size = new Point2(MathF.Sqrt(dx * dx + dy * dy) + 0.16f, 0.16f);
-                s.Color = ButtonColor.WithAlpha(0.85f);
+                s.Color = UiStyle.TitleButton.WithAlpha(0.85f);
                 s.SortingOrder = 1;
             });
         }
@@ -101,7 +92,7 @@ public static class TitleScene
             p.StartLifetime = new FloatRange(1.5f, 3f);
             p.StartSpeed = new FloatRange(0.1f, 0.35f);
             p.StartSize = new FloatRange(0.06f, 0.16f);
-            p.StartColor = Rgba.FromHex("#FFD36E").WithAlpha(0.8f);
+            p.StartColor = UiStyle.Gold.WithAlpha(0.8f);
             p.PlayOnCreate = true;
             p.SortingOrder = 4;
         });
@@ -112,9 +103,10 @@ public static class TitleScene
         SceneObject canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
 
-        Text(engine, canvas, "Title", new Point2(0, 330), new Point2(500, 80), "Vellumor", 64, bold: true, Rgba.White);
-        Text(engine, canvas, "Numerals", new Point2(0, 260), new Point2(500, 44), "零壹貳參肆伍陸柒捌玖拾", 32, bold: false, Rgba.FromHex("#C9D3E6"));
-        Text(engine, canvas, "Tagline", new Point2(0, -60), new Point2(500, 36), "One stroke — every link, exactly once…", 22, bold: false, Rgba.FromHex("#8C97AD"));
+        Point2 centre = new(0.5f, 0.5f);
+        SceneText.Create(engine, canvas.Transform, "Title", "Vellumor", UiStyle.GameTitleText, centre, new Point2(0, 330), new Point2(500, 80));
+        SceneText.Create(engine, canvas.Transform, "Numerals", "零壹貳參肆伍陸柒捌玖拾", UiStyle.TitleNumeralsText, centre, new Point2(0, 260), new Point2(500, 44));
+        SceneText.Create(engine, canvas.Transform, "Tagline", "One stroke — every link, exactly once…", UiStyle.TaglineText, centre, new Point2(0, -60), new Point2(500, 36));
 
         UIButton play = Button(engine, canvas, "Play", PlayCentre);
         play.SceneObject.AddComponent<TitlePlayButton>(p =>
@@ -126,19 +118,6 @@ public static class TitleScene
         editor.Interactable = false;
     }
 
-    private static void Text(Engine engine, SceneObject parent, string name, Point2 offset, Point2 size, string text, float fontSize, bool bold, Rgba color)
-    {
-        SceneObject obj = engine.CreateObject(name, parent.Transform);
-        obj.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0.5f), offset, size));
-        obj.AddComponent<UIText>(t =>
-        {
-            t.Text = text;
-            t.FontSize = fontSize;
-            t.Bold = bold;
-            t.Color = color;
-        });
-    }
-
     private static UIButton Button(Engine engine, SceneObject canvas, string label, Point2 centre)
     {
         SceneObject obj = engine.CreateObject(label + " Button", canvas.Transform);
@@ -146,14 +125,14 @@ public static class TitleScene
         obj.AddComponent<UIImage>(i =>
         {
             i.CornerRadius = 20;
-            i.Color = ButtonColor;
+            i.Color = UiStyle.TitleButton;
         });
         UIButton button = obj.AddComponent<UIButton>(b =>
         {
             b.Tints = PlayTints;
             b.PressedScale = 0.96f;
         });
-        Text(engine, obj, "Label", Point2.Zero, ButtonSize, label, 30, bold: true, Rgba.FromHex("#0E1420"));
+        SceneText.Filling(engine, obj.Transform, "Label", label, UiStyle.TitleButtonLabel);
         return button;
     }
 }

@@ -5,7 +5,7 @@
 /// </summary>
 public sealed class AutoCameraSizer : Behaviour, IInilizable
 {
-    public const float WORLD_SIZE = 7.0f;
+    public const float WORLD_SIZE = BoardGeometry.Width;
 
     private Camera? _camera;
     private int _fittedWidth, _fittedHeight;

@@ -9,7 +9,7 @@ public sealed class BoardTests : IDisposable
 
     public BoardTests()
     {
-        MainScene.CreateCamera(_host.Engine);
+        SceneCamera.FittedToBoardWidth(_host.Engine);
         _board = _host.Engine.CreateObject("Board").AddComponent<RecordingBoard>(b =>
         {
             b._width = 7;

@@ -9,7 +9,7 @@ public sealed class PolyLineTests : IDisposable
 
     public PolyLineTests()
     {
-        MainScene.CreateCamera(_host.Engine);
+        SceneCamera.FittedToBoardWidth(_host.Engine);
         _line = MainScene.StrokeTemplate.Instantiate(_host.Engine);
         _line._capDistance = 0.1f;
     }

@@ -6,7 +6,7 @@ public sealed class DataLocationsTests
     public void AnOverrideHoldsTheGameFolderWithTheDataFolderInside()
     {
         string root = Path.Combine(Path.GetTempPath(), "vellumor-locations");
-        DataLocations at = DataLocations.Resolve(root);
+        DataLocations at = DataLocations.Resolve(GameSetup.DataFolderName, root);
 
         Assert.Equal(Path.Combine(root, "Vellumor", "Data"), at.DataFolder);
         Assert.Equal(Path.Combine(root, "Vellumor"), at.ScreenshotFolder);
@@ -17,7 +17,7 @@ public sealed class DataLocationsTests
     [Fact]
     public void ARelativeOverrideIsTakenFromTheWorkingFolder()
     {
-        Assert.Equal(Path.Combine(Path.GetFullPath("rel"), "Vellumor", "Data"), DataLocations.Resolve("rel").DataFolder);
+        Assert.Equal(Path.Combine(Path.GetFullPath("rel"), "Vellumor", "Data"), DataLocations.Resolve(GameSetup.DataFolderName, "rel").DataFolder);
     }
 
     [Fact]
@@ -29,13 +29,13 @@ public sealed class DataLocationsTests
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
             string expectedBase = OperatingSystem.IsLinux() ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            Assert.Equal(Path.Combine(expectedBase, "Vellumor", "Data"), DataLocations.Resolve(null).DataFolder);
+            Assert.Equal(Path.Combine(expectedBase, "Vellumor", "Data"), DataLocations.Resolve(GameSetup.DataFolderName, null).DataFolder);
 
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
             if (OperatingSystem.IsLinux())
             {
                 string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-                Assert.Equal(Path.Combine(home, ".local", "share", "Vellumor", "Data"), DataLocations.Resolve("  ").DataFolder);
+                Assert.Equal(Path.Combine(home, ".local", "share", "Vellumor", "Data"), DataLocations.Resolve(GameSetup.DataFolderName, "  ").DataFolder);
             }
         }
         finally

@@ -16,7 +16,7 @@ public abstract class PlayFixture : IDisposable
     protected PlayFixture()
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register });
-        MainScene.CreateCamera(Host.Engine);
+        SceneCamera.FittedToBoardWidth(Host.Engine);
         Board = MainScene.CreateGameBoard(Host.Engine);
         Board.GameResulted += () => Results++;
     }

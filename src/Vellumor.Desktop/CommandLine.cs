@@ -1,12 +1,12 @@
 using System.Globalization;
 
-namespace Vellumor.Platform;
+namespace Vellumor.Desktop;
 
 /// <summary>A screen capture asked for on the command line: save the screen after frame <see cref="Frame"/> to <see cref="File"/>.</summary>
 public readonly record struct CaptureRequest(long Frame, string File);
 
 /// <summary>
-/// The program's options, parsed from its arguments. Each option may be written as <c>--name value</c> or
+/// The desktop program's options, parsed from its arguments. Each option may be written as <c>--name value</c> or
 /// <c>--name=value</c>; only <c>--capture</c> may be given more than once.
 /// </summary>
 public sealed class CommandLine
@@ -20,7 +20,9 @@ public sealed class CommandLine
 
           --editor              open the level editor instead of the game
           --data-dir DIR        keep the game's data under DIR/Vellumor instead of the user's data folder
-          --scene NAME          open the scene NAME first
+          --scene NAME          open the scene NAME first: Title, Main (the game screen), PopUps (the shared
+                                pop-ups one after another; Space moves on) or PrimitivesBenchmark (the
+                                window benchmark's frame, compared with the bare raylib program)
           --frames N            quit after N frames
           --input FILE          play the timed pointer and key events of an input script
           --capture FRAME:FILE  save the screen after frame FRAME as the PNG file FILE (may be repeated)

@@ -1,4 +1,4 @@
-namespace Vellumor.Tests.Platform;
+namespace Vellumor.Desktop.Tests;
 
 public sealed class CommandLineTests
 {

@@ -1,6 +1,9 @@
+namespace Vellumor.Bench;
+
 /// <summary>
 /// A fixed load for measuring the engine: 100 sprites, 10 texts and 2 running particle effects on the
-/// game's background. The benchmark tool runs it headless; the program shows it with --scene Benchmark.
+/// game's background. Only the benchmark tool and the tests register it (<see cref="Register"/>): the player's
+/// program does not carry it.
 /// </summary>
 public static class BenchmarkScene
 {
@@ -8,15 +11,16 @@ public static class BenchmarkScene
     public const int Sprites = 100;
     public const int Texts = 10;
 
+    /// <summary>The game's content and scenes, and this one.</summary>
+    public static void Register(Engine engine)
+    {
+        GameSetup.Register(engine);
+        engine.Scenes.Register(Name, Build);
+    }
+
     public static void Build(Engine engine)
     {
-        SceneObject cameraObject = engine.CreateObject("Camera");
-        cameraObject.Transform.LocalPosition = new Point3(0, 0, -10);
-        cameraObject.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = 7f * 960f / 540f * 0.5f;
-            c.Background = Rgba.FromHex("#14161F");
-        });
+        SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
 
         SpriteShape[] shapes = [SpriteShape.Disc, SpriteShape.RoundedBox, SpriteShape.Ring, SpriteShape.Glow, SpriteShape.Capsule];
         for (int i = 0; i < Sprites; i++)
@@ -27,7 +31,7 @@ public static class BenchmarkScene
             sprite.AddComponent<SpriteRenderer>(s =>
             {
                 s.Shape = shapes[i % shapes.Length];
-                s.Color = Rgba.Lerp(Rgba.FromHex("#5EC8FF"), Rgba.FromHex("#FF8A5E"), i / (float)Sprites);
+                s.Color = Rgba.Lerp(UiStyle.Accent, UiStyle.Ember, i / (float)Sprites);
                 s.Size = new Point2(0.5f, 0.5f);
                 s.SortingOrder = i % 3;
             });
@@ -57,7 +61,7 @@ public static class BenchmarkScene
                 p.StartLifetime = new FloatRange(0.6f, 1.2f);
                 p.StartSpeed = new FloatRange(0.5f, 1.5f);
                 p.StartSize = new FloatRange(0.1f, 0.25f);
-                p.StartColor = Rgba.FromHex("#FFD36E");
+                p.StartColor = UiStyle.Gold;
                 p.PlayOnCreate = true;
                 p.SortingOrder = 4;
             });
