@@ -16,9 +16,9 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TitleButtonShowsNormalHoverPressedAndDisabledLooksUnderAScriptedPointer()
     {
-        System.IO.File.WriteAllText(_run.File("press.txt"), "10 move 165 300\n40 down\n70 up\n");
-        // The release is a click on Play, which opens the game 0.6 s later: the last capture comes well before that.
-        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "85", "--input", _run.File("press.txt"),
+        // The press is let go off the button, so it is no click and the main menu stays in view.
+        System.IO.File.WriteAllText(_run.File("press.txt"), "10 move 165 300\n40 down\n64 move 20 300\n70 up\n");
+        RunResult result = _run.InWindow("--scene", "Menu", "--data-dir", _run.DataDir, "--frames", "85", "--input", _run.File("press.txt"),
             "--capture", "5:normal.png", "--capture", "35:hover.png", "--capture", "60:pressed.png", "--capture", "78:released.png");
         Assert.True(result.ExitCode == 0, result.Errors);
 
@@ -30,7 +30,7 @@ public sealed class WindowTests : IDisposable
         int released = Brightness(PngImage.Read(_run.File("released.png")).AtScreen(PlayProbe.x, PlayProbe.y));
         Assert.True(hover > plain + 20, $"hover {hover} vs normal {plain}");
         Assert.True(pressed < plain - 60, $"pressed {pressed} vs normal {plain}");
-        Assert.Equal(hover, released);
+        Assert.Equal(plain, released);
 
         // The disabled Editor button is a dim shape on the dark background, darker than any look of Play.
         int disabled = Brightness(normal.AtScreen(EditorProbe.x, EditorProbe.y));
@@ -53,7 +53,7 @@ public sealed class WindowTests : IDisposable
             $"<?xml version=\"1.0\"?><fontconfig><dir>{latinFolder}</dir><cachedir>{_run.File("fc-cache")}</cachedir></fontconfig>");
         _run.Environment["FONTCONFIG_FILE"] = _run.File("fonts.conf");
 
-        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:latin.png");
+        RunResult result = _run.InWindow("--scene", "Menu", "--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:latin.png");
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Single(result.ErrorLines, l => l.StartsWith("[warning] No CJK font", StringComparison.Ordinal));
         Assert.True(InkInRow(PngImage.Read(_run.File("latin.png")), 810, 20) > 300, "the title should still be drawn");
@@ -82,7 +82,7 @@ public sealed class WindowTests : IDisposable
     {
         // The press lasts until the capture during it has been written, so a slow machine cannot miss it.
         string script = $$"""
-            PROGRAM --data-dir data --frames 240 --capture 90:held.png --capture 230:after.png &
+            PROGRAM --scene Menu --data-dir data --frames 240 --capture 90:held.png --capture 230:after.png &
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
             xdotool mousemove --window "$window" {{PlayProbe.x}} {{960 - PlayProbe.y}}
@@ -96,11 +96,13 @@ public sealed class WindowTests : IDisposable
         RunResult result = _run.ScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);
 
-        // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play opens the game.
+        // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play
+        // opens the category list, whose opaque background now covers the button.
         int held = Brightness(PngImage.Read(_run.File("held.png")).AtScreen(PlayProbe.x, PlayProbe.y));
         int own = Brightness((Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b), 255));
         Assert.True(held < own - 60, $"held {held} vs the button's colour {own}");
-        Assert.Contains("Level Loaded:1", result.Errors);
+        (byte r, byte g, byte b, _) = PngImage.Read(_run.File("after.png")).AtScreen(PlayProbe.x, PlayProbe.y);
+        Assert.Equal((0x14, 0x16, 0x1F), (r, g, b));
     }
 
     [Fact]
