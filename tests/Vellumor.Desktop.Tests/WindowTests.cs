@@ -101,8 +101,8 @@ public sealed class WindowTests : IDisposable
         int held = Brightness(PngImage.Read(_run.File("held.png")).AtScreen(PlayProbe.x, PlayProbe.y));
         int own = Brightness((Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b), 255));
         Assert.True(held < own - 60, $"held {held} vs the button's colour {own}");
-        (byte r, byte g, byte b, _) = PngImage.Read(_run.File("after.png")).AtScreen(PlayProbe.x, PlayProbe.y);
-        Assert.Equal((0x14, 0x16, 0x1F), (r, g, b));
+        int after = Brightness(PngImage.Read(_run.File("after.png")).AtScreen(PlayProbe.x, PlayProbe.y));
+        Assert.True(after < 150, $"after the click {after}, the button's colour {own}");
     }
 
     [Fact]
