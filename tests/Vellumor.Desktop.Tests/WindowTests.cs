@@ -97,7 +97,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Errors);
 
         // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play
-        // opens the category list, whose opaque background now covers the button.
+        // opens the category list, whose dark background and tiles now cover the button.
         int held = Brightness(PngImage.Read(_run.File("held.png")).AtScreen(PlayProbe.x, PlayProbe.y));
         int own = Brightness((Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b), 255));
         Assert.True(held < own - 60, $"held {held} vs the button's colour {own}");
