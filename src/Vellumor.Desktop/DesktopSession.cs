@@ -52,7 +52,7 @@ internal sealed class DesktopSession : IDisposable
         string scene = FirstScene(options);
         if (!engine.Scenes.Exists(scene))
         {
-            error = $"There is no scene '{scene}'. Known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}.";
+            error = LaunchCheck.UnknownScene(scene, engine);
             engine.Dispose();
             return null;
         }

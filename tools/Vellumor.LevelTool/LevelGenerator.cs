@@ -40,8 +40,7 @@ internal sealed class LevelGenerator
 
     private static double Cost(Level level, LevelRecipe recipe, SplitMix random)
     {
-        var links = LevelFigures.Links(level).ToList();
-        double success = RandomPlayer.SuccessRate(level.Points.Count, links, random, Playouts);
+        double success = RandomPlayer.SuccessRate(level.Points.Count, level.Line, random, Playouts);
         int crossings = LevelFigures.Crossings(level);
         return Math.Abs(crossings - recipe.Crossings) / (1 + recipe.Crossings) + 2 * Math.Abs(success - recipe.Success);
     }

@@ -4,7 +4,7 @@ using System.Text;
 /// <summary>
 /// The level tool. <c>generate [FILE]</c> makes the catalogue from its fixed seeds (to FILE, or to standard
 /// output); <c>check FILE</c> checks a catalogue, prints one row per category, and on problems prints one
-/// line per problem and exits 1.
+/// line per problem (the first twenty, then how many more) and exits 1.
 /// </summary>
 public static class Program
 {
@@ -53,19 +53,22 @@ public static class Program
 
     private static int Check(string file, TextWriter output, TextWriter errors)
     {
+        FileRead read = UntrustedFile.Read(file);
         LevelGroups groups;
         try
         {
-            groups = LevelJson.ReadGroups(File.ReadAllText(file));
+            groups = read.Outcome == FileReadOutcome.Read
+                ? LevelJson.ReadGroups(read.Text)
+                : throw new LevelDataException(read.Outcome == FileReadOutcome.Missing ? "there is no such file" : read.Problem);
         }
-        catch (Exception e) when (e is LevelDataException or IOException or UnauthorizedAccessException)
+        catch (LevelDataException e)
         {
             errors.WriteLine($"{file}: {e.Message}");
             return 1;
         }
         List<LevelProblem> problems = LevelChecker.CheckCatalogue(groups);
         output.Write(CatalogueReport.Table(groups, problems.Count == 0));
-        foreach (LevelProblem problem in problems) output.WriteLine(problem);
+        foreach (string line in ProblemLines.Limit(problems, p => p.ToString())) output.WriteLine(line);
         return problems.Count == 0 ? 0 : 1;
     }
 }

@@ -1,38 +1,28 @@
 /// <summary>
 /// Estimates how forgiving a level is: the share of strokes that succeed when a player starts on a random
-/// piece and takes a random unused link at every piece. A level with two odd dots punishes a wrong start;
-/// a level with many branching pieces punishes careless choices.
+/// piece and takes a random link the game would accept at every piece. A level with two odd dots punishes a
+/// wrong start; a level with many branching pieces punishes careless choices. The strokes follow the game's
+/// own rules (<see cref="StrokeModel"/>).
 /// </summary>
 internal static class RandomPlayer
 {
-    public static double SuccessRate(int pieceCount, IReadOnlyList<(int A, int B)> links, SplitMix random, int strokes)
+    public static double SuccessRate(int pieceCount, IReadOnlyList<int> path, SplitMix random, int strokes)
     {
-        var touching = new List<int>[pieceCount];
-        for (int p = 0; p < pieceCount; p++) touching[p] = [];
-        for (int l = 0; l < links.Count; l++)
-        {
-            touching[links[l].A].Add(l);
-            touching[links[l].B].Add(l);
-        }
-        var used = new bool[links.Count];
-        var open = new List<int>();
+        var stroke = new StrokeModel();
+        stroke.Load(pieceCount, [.. path]);
+        var moves = new List<int>();
         int successes = 0;
-        for (int stroke = 0; stroke < strokes; stroke++)
+        for (int i = 0; i < strokes; i++)
         {
-            Array.Clear(used);
-            int at = random.Next(pieceCount), drawn = 0;
+            stroke.Clear();
+            stroke.Begin(random.Next(pieceCount));
             while (true)
             {
-                open.Clear();
-                foreach (int l in touching[at])
-                    if (!used[l]) open.Add(l);
-                if (open.Count == 0) break;
-                int link = open[random.Next(open.Count)];
-                used[link] = true;
-                drawn++;
-                at = links[link].A == at ? links[link].B : links[link].A;
+                stroke.CollectMoves(moves);
+                if (moves.Count == 0) break;
+                stroke.TryExtend(moves[random.Next(moves.Count)]);
             }
-            if (drawn == links.Count) successes++;
+            if (stroke.IsComplete) successes++;
         }
         return successes / (double)strokes;
     }

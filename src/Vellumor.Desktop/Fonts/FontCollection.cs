@@ -73,7 +73,7 @@ internal static class FontCollection
 
     private static long Align4(uint length) => (length + 3L) & ~3L;
 
-    private static void ReadExactly(FileStream file, long offset, Span<byte> into)
+    internal static void ReadExactly(FileStream file, long offset, Span<byte> into)
     {
         file.Position = offset;
         try

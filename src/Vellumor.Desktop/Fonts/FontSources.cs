@@ -20,18 +20,18 @@ internal sealed record FontSource(string Role, FontFace Face, byte[]? Bytes, str
 /// The fonts the game draws with. Finding and reading them touches no window, so it runs on a worker
 /// while the window opens and start-up does not wait for fontconfig and the disk.
 /// </summary>
-internal sealed record FontSources(FontSource? Regular, FontSource? Bold, FontSource? Cjk)
+internal sealed record FontSources(FontSource? Regular, FontSource? Bold, FontSource? Cjk, string NoLatinWarning, string NoCjkWarning)
 {
     public static Task<FontSources> FindAsync() => Task.Run(Find);
 
     public static FontSources Find()
     {
-        FontFace? regular = FontLocator.Latin(bold: false);
-        FontFace? bold = FontLocator.Latin(bold: true);
-        FontFace? cjk = FontLocator.Cjk();
+        ChosenFonts chosen = FontChoice.Choose(HostSystem.Current);
         return new FontSources(
-            regular is { } r ? FontSource.Read("Latin", r) : null,
-            bold is { } b ? FontSource.Read("Latin bold", b) : null,
-            cjk is { } c ? FontSource.Read("CJK", c) : null);
+            chosen.Regular is { } r ? FontSource.Read("Latin", r) : null,
+            chosen.Bold is { } b ? FontSource.Read("Latin bold", b) : null,
+            chosen.Cjk is { } c ? FontSource.Read("CJK", c) : null,
+            chosen.NoLatinWarning,
+            chosen.NoCjkWarning);
     }
 }

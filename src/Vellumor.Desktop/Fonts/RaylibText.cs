@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Vellumor.Desktop;
 
 /// <summary>
-/// The game's text: a Latin UI face (regular and bold) and a CJK-capable face found through fontconfig.
-/// Each character is drawn with the Latin face when it has the glyph, else with the CJK face; measuring
+/// The game's text: a Latin UI face (regular and bold) and a CJK-capable face found on the system
+/// (<see cref="FontChoice"/>). Each character is drawn with the Latin face when it has the glyph, else with the CJK face; measuring
 /// walks the same choice, so layout agrees with what is drawn. Only the glyphs in use are rasterised:
 /// Latin-1 and the game's punctuation up front, CJK characters when a text first shows them.
 /// </summary>
@@ -31,9 +31,9 @@ internal sealed class RaylibText : ITextMeasurer, IDisposable
         _builtIn = BakedFont.BuiltIn();
         _regular = Family(sources.Regular, LatinCodepoints(), keepFace: true, warn);
         _bold = Family(sources.Bold, LatinCodepoints(), keepFace: true, warn) ?? _regular;
-        if (_regular == null) warn("No Latin font found through fontconfig: texts use the built-in font.");
+        if (_regular == null) warn(sources.NoLatinWarning);
         _cjk = Family(sources.Cjk, Numerals.EnumerateRunes().Select(r => r.Value), keepFace: false, warn);
-        if (_cjk == null) warn("No CJK font found through fontconfig (install one, e.g. fonts-wqy-microhei): CJK characters are drawn as '?'.");
+        if (_cjk == null) warn(sources.NoCjkWarning);
     }
 
     public bool HasCjkFont => _cjk != null;

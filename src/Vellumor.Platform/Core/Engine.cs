@@ -50,11 +50,21 @@ public sealed class Engine : IDisposable
         Resources = new ResourceLibrary();
         Audio = new AudioSystem(this, Backend.Audio);
         Physics = new Physics2D();
-        Current = this;
+        _current = this;
     }
 
-    /// <summary>The engine of this run, for the class-wide facades of the game.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>
+    /// The engine of this run: the newest engine not yet disposed. The game's class-wide facades
+    /// (preferences, packaged content, sound switch, timing, scene changes) all reach it through here.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No engine is running.</exception>
+    public static Engine Current => _current ?? throw new InvalidOperationException(
+        "No engine is running: class-wide game state (preferences, content, sound, timing, scene changes) lives in the running engine; make one first (the program or a headless host does).");
+
+    /// <summary>Whether an engine is running, for code that may also run before or after one.</summary>
+    public static bool HasCurrent => _current != null;
+
+    private static Engine? _current;
 
     public IPlatformBackend Backend { get; }
     public GameTime Time { get; }
@@ -246,7 +256,8 @@ public sealed class Engine : IDisposable
         Preferences.Flush();
         Audio.Dispose();
         Log.Dispose();
-        if (Current == this) Current = null;
+        // Only the engine that is current lets go of it: disposing an older one leaves the newer one running.
+        if (_current == this) _current = null;
     }
 }
 

@@ -51,9 +51,11 @@ public sealed class EventHandle
     {
         ArgumentNullException.ThrowIfNull(handler);
         if (handler.GetType() != HandlerType)
-            throw new ArgumentException($"The event '{Name}' of {Target.GetType().Name} takes handlers of type {Readable(HandlerType)}, not {Readable(handler.GetType())}.", nameof(handler));
+            throw new ArgumentException($"The event '{Name}' of {OwnerName} takes handlers of type {Readable(HandlerType)}, not {Readable(handler.GetType())}.", nameof(handler));
         return handler;
     }
+
+    private string OwnerName => Target is Type type ? type.Name : Target.GetType().Name;
 
     private static string Readable(Type type)
     {
@@ -76,19 +78,30 @@ public interface INamedEvents
 
 /// <summary>
 /// Finds an object's public event by its exact name. An object that implements <see cref="INamedEvents"/>
-/// answers for itself; otherwise the public instance events of <typeparamref name="T"/> are searched, and
-/// the annotation on <typeparamref name="T"/> tells the trimmer to keep them, so the look-up stays valid in a
-/// trimmed or natively compiled program. Events that only a derived run-time type declares are not seen
-/// that way: call with the declaring type, or implement <see cref="INamedEvents"/>.
+/// answers for itself; then come the events registered with <see cref="Register{TTarget, THandler}"/> and
+/// <see cref="RegisterClassWide{THandler}"/> (the trim-safe way, used for every event of the engine and the
+/// game); last, the public instance events of <typeparamref name="T"/> are searched by reflection, and the
+/// annotation on <typeparamref name="T"/> tells the trimmer to keep them. Events that only a derived run-time
+/// type declares are not seen that way: register them. A class-wide (static) event is found on any instance of
+/// its class, and on the class itself given as the target (<c>typeof(TheClass)</c>).
 /// </summary>
 public static class EventLookup
 {
-    private static readonly Dictionary<(Type Owner, string Name), Func<object, EventHandle>> Registered = [];
+    private static readonly Dictionary<(Type Owner, string Name), Registration> Registered = [];
+
+    /// <summary>How to bind one registered event to a target; class-wide ones ignore the target.</summary>
+    private readonly record struct Registration(bool ClassWide, Func<object, EventHandle> Bind);
+
+    static EventLookup()
+    {
+        // The engine's own public events; the game registers its events in its own list (GameEvents).
+        Register<SceneManager, Action<string>>(nameof(SceneManager.SceneLoaded), static (s, h) => s.SceneLoaded += h, static (s, h) => s.SceneLoaded -= h);
+    }
 
     /// <summary>
     /// Makes TTarget's event called name findable with typed add and remove operations: no reflection, safe
     /// under trimming, and found on the run-time type of any target (or the nearest base that registered it).
-    /// A class registers its events once, for example in its static constructor; registering again replaces.
+    /// Registering again replaces.
     /// </summary>
     public static void Register<TTarget, THandler>(string name, Action<TTarget, THandler> add, Action<TTarget, THandler> remove)
         where TTarget : class
@@ -97,8 +110,21 @@ public static class EventLookup
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(add);
         ArgumentNullException.ThrowIfNull(remove);
-        Registered[(typeof(TTarget), name)] = target =>
-            EventHandle.Create<THandler>(target, name, h => add((TTarget)target, h), h => remove((TTarget)target, h));
+        Registered[(typeof(TTarget), name)] = new Registration(false, target =>
+            EventHandle.Create<THandler>(target, name, h => add((TTarget)target, h), h => remove((TTarget)target, h)));
+    }
+
+    /// <summary>
+    /// Makes a class-wide (static) event of owner findable by name, on owner itself as the target and on any
+    /// instance of owner or of a class derived from it. Registering again replaces.
+    /// </summary>
+    public static void RegisterClassWide<THandler>(Type owner, string name, Action<THandler> add, Action<THandler> remove) where THandler : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(add);
+        ArgumentNullException.ThrowIfNull(remove);
+        Registered[(owner, name)] = new Registration(true, target => EventHandle.Create(target, name, add, remove));
     }
 
     public static EventHandle Find<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicEvents)] T>(T target, string name) where T : class
@@ -106,8 +132,9 @@ public static class EventLookup
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(name);
         if (TryFind(target, name, out EventHandle? found)) return found;
-        string where = target.GetType() == typeof(T) ? "" : $" (its public events were looked up on {typeof(T).Name}; register the event or implement INamedEvents)";
-        throw new ArgumentException($"{target.GetType().Name} has no event named '{name}'{where}.", nameof(name));
+        string owner = target is Type type ? type.Name : target.GetType().Name;
+        string where = target is Type || target.GetType() == typeof(T) ? "" : $" (its public events were looked up on {typeof(T).Name}; register the event or implement INamedEvents)";
+        throw new ArgumentException($"{owner} has no event named '{name}'{where}.", nameof(name));
     }
 
     /// <summary>Looks in this order: the object's own <see cref="INamedEvents"/>, the registered events of its run-time type and its bases, the public events of T.</summary>
@@ -117,12 +144,14 @@ public static class EventLookup
         ArgumentNullException.ThrowIfNull(target);
         found = target is INamedEvents named ? named.FindEvent(name) : null;
         if (found != null) return true;
-        for (Type? type = target.GetType(); type != null; type = type.BaseType)
+        bool classOnly = target is Type;
+        for (Type? type = classOnly ? (Type)(object)target : target.GetType(); type != null; type = type.BaseType)
         {
-            if (!Registered.TryGetValue((type, name), out Func<object, EventHandle>? make)) continue;
-            found = make(target);
+            if (!Registered.TryGetValue((type, name), out Registration registration) || (classOnly && !registration.ClassWide)) continue;
+            found = registration.Bind(target);
             return true;
         }
+        if (classOnly) return false;
         EventInfo? info = typeof(T).GetEvent(name, BindingFlags.Public | BindingFlags.Instance);
         if (info?.AddMethod == null || info.RemoveMethod == null || info.EventHandlerType == null) return false;
         found = EventHandle.FromEventInfo(target, info);

@@ -7,9 +7,11 @@ namespace Vellumor.Platform;
 /// Preferences kept in a JSON file: one object whose members are the keys, numbers for integer values and
 /// texts for string values. The file is replaced atomically (a temporary file beside it, then a rename), so
 /// a crash mid-write leaves the previous version whole.
-/// <para>A file that cannot be read as such is moved aside under a new name, so nothing is lost, and the game
-/// starts from the defaults with one warning. When the file cannot be written, one error is logged and the
-/// values live in memory for the rest of the run.</para>
+/// <para>A file that cannot be read as such (not a regular file, unreadable, not a JSON object) is moved aside
+/// under a new name, so nothing is lost, and the game starts from the defaults with one warning. An entry of
+/// another kind costs only itself: it is dropped with a warning naming its key and the original file is
+/// copied aside. When the file cannot be written, one error is logged and the values live in memory for the
+/// rest of the run.</para>
 /// </summary>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {
@@ -37,58 +39,26 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        FileRead file = UntrustedFile.Read(FilePath);
+        if (file.Outcome == FileReadOutcome.Missing) return;
+        if (file.Outcome == FileReadOutcome.Failed)
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Writing over a file we could not read could destroy the player's progress: leave it alone.
-            _memoryOnly = true;
-            Report(LogLevel.Error, $"The preferences in {FilePath} cannot be read ({e.Message}); the defaults are used and kept in memory for this run.");
+            KeepAside($"it cannot be read: {file.Problem}");
             return;
         }
 
-        string? problem = Read(bytes);
-        if (problem == null) return;
-        Ints.Clear();
-        Strings.Clear();
-        KeepAside(problem);
+        PreferenceFileContent content = PreferenceFileReader.Read(file.Text);
+        if (content.Damage != null)
+        {
+            KeepAside(content.Damage);
+            return;
+        }
+        foreach ((string key, int value) in content.Ints) Ints[key] = value;
+        foreach ((string key, string value) in content.Strings) Strings[key] = value;
+        if (content.Dropped.Count > 0) KeepCopyAndDrop(content.Dropped);
     }
 
-    /// <summary>Fills the values from the file's bytes; the problem when they are not a preference file.</summary>
-    private string? Read(byte[] bytes)
-    {
-        try
-        {
-            using JsonDocument document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return "it does not hold a JSON object";
-            foreach (JsonProperty member in document.RootElement.EnumerateObject())
-            {
-                switch (member.Value.ValueKind)
-                {
-                    case JsonValueKind.Number when member.Value.TryGetInt32(out int number):
-                        Strings.Remove(member.Name);
-                        Ints[member.Name] = number;
-                        break;
-                    case JsonValueKind.String:
-                        Ints.Remove(member.Name);
-                        Strings[member.Name] = member.Value.GetString()!;
-                        break;
-                    default:
-                        return $"the value of \"{member.Name}\" is neither a 32-bit integer nor a text";
-                }
-            }
-            return null;
-        }
-        catch (JsonException e)
-        {
-            return $"it is not valid JSON: {e.Message}";
-        }
-    }
-
+    /// <summary>Moves a file that cannot be used out of the way, so that the next write does not destroy it.</summary>
     private void KeepAside(string problem)
     {
         string aside = AsidePath();
@@ -104,6 +74,32 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
             Report(LogLevel.Warning, $"The preference file {FilePath} is damaged ({problem}) and cannot be moved aside ({e.Message}); "
                 + "it is left untouched and the defaults are kept in memory for this run.");
         }
+    }
+
+    /// <summary>
+    /// Keeps a copy of a file with entries that cannot be read, then writes the file again without them: the
+    /// copy is made once, when the damage is found, not on every start, and no value is lost.
+    /// </summary>
+    private void KeepCopyAndDrop(List<DroppedPreference> dropped)
+    {
+        string aside = AsidePath();
+        string kept;
+        try
+        {
+            File.Copy(FilePath, aside);
+            KeptAsidePath = aside;
+            kept = $"the original file is kept as {aside}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _memoryOnly = true;
+            kept = $"the file cannot be copied aside ({e.Message}), so it is left untouched and the values are kept in memory for this run";
+        }
+        foreach (string line in ProblemLines.Limit(dropped,
+            d => $"The preference \"{d.Key}\" in {FilePath} cannot be read ({d.Reason}); it is dropped, every other value is kept, and {kept}.",
+            $"The preference file {FilePath}: "))
+            Report(LogLevel.Warning, line);
+        Write();
     }
 
     private string AsidePath()

@@ -18,6 +18,5 @@ public sealed class AudioManager : Singleton<AudioManager>
         }
     }
 
-    private static PreferenceStore Store =>
-        Engine.Current?.Preferences ?? throw new InvalidOperationException("The sound switch needs a running engine.");
+    private static PreferenceStore Store => Engine.Current.Preferences;
 }

@@ -6,7 +6,7 @@ public static class SequenceExtensions
     {
         List<T> items = [.. sequence];
         if (items.Count == 0) throw new InvalidOperationException("Cannot pick a random element of an empty sequence.");
-        int index = Engine.Current is { } engine ? engine.App.RandomRange(0, items.Count) : Random.Shared.Next(items.Count);
+        int index = Engine.Current.App.RandomRange(0, items.Count);
         return items[index];
     }
 

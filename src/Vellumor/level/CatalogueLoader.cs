@@ -1,7 +1,8 @@
 /// <summary>
-/// Finds the catalogue of the run: one saved in the data folder (by the level editor) when it is present
-/// and passes the checker, otherwise the packaged one. A saved file that fails is left where it is, so a
-/// designer loses nothing, and every problem is named in the log.
+/// Finds the catalogue of the run: one saved in the data folder (by the level editor) when it is present,
+/// holds a level to play and passes the checker, otherwise the packaged one. A saved file that fails is left
+/// where it is, so a designer loses nothing, and its problems are named in the log (the first
+/// <see cref="ProblemLines.Shown"/> of them, then how many more).
 /// </summary>
 internal static class CatalogueLoader
 {
@@ -11,34 +12,52 @@ internal static class CatalogueLoader
     public static LevelGroups Load(Engine engine)
     {
         string saved = Path.Combine(engine.App.PersistentDataPath, SavedFileName);
-        if (File.Exists(saved) && TryLoadSaved(engine, saved) is { } fromDataFolder) return fromDataFolder;
+        if (TryLoadSaved(engine, saved) is { } fromDataFolder) return fromDataFolder;
 
         LevelGroups packaged = ContentCache.ReadPackaged(engine, LevelGroups.DEFAULT_NAME, LevelJson.ReadGroups, () => new LevelGroups());
-        foreach (LevelProblem problem in LevelChecker.CheckCatalogue(packaged))
-            engine.Log.Error($"The packaged level catalogue breaks a rule: {problem}");
+        foreach (string line in ProblemLines.Limit(LevelChecker.CheckCatalogue(packaged), p => $"The packaged level catalogue breaks a rule: {p}",
+            "The packaged level catalogue breaks more rules: "))
+            engine.Log.Error(line);
         return packaged;
     }
 
     private static LevelGroups? TryLoadSaved(Engine engine, string path)
     {
-        string reason;
+        FileRead file = UntrustedFile.Read(path);
+        if (file.Outcome == FileReadOutcome.Missing) return null;
+
+        string notUsed = $"The saved level catalogue {path} is not used";
+        const string played = "it is kept as it is, and the packaged catalogue is played.";
+        if (file.Outcome == FileReadOutcome.Failed)
+        {
+            engine.Log.Warning($"{notUsed} ({file.Problem}); {played}");
+            return null;
+        }
+        LevelGroups groups;
         try
         {
-            LevelGroups groups = LevelJson.ReadGroups(File.ReadAllText(path));
-            List<LevelProblem> problems = LevelChecker.CheckCatalogue(groups);
-            if (problems.Count == 0)
-            {
-                engine.Log.Info($"Level catalogue read from {path}");
-                return groups;
-            }
-            foreach (LevelProblem problem in problems) engine.Log.Warning($"The saved level catalogue {path} breaks a rule: {problem}");
-            reason = $"{problems.Count} broken rule(s)";
+            groups = LevelJson.ReadGroups(file.Text);
         }
-        catch (Exception e) when (e is LevelDataException or IOException or UnauthorizedAccessException)
+        catch (LevelDataException e)
         {
-            reason = e.Message;
+            engine.Log.Warning($"{notUsed} ({e.Message}); {played}");
+            return null;
         }
-        engine.Log.Warning($"The saved level catalogue {path} is not used ({reason}); it is kept as it is, and the packaged catalogue is played.");
+
+        List<LevelProblem> problems = LevelChecker.CheckCatalogue(groups);
+        if (problems.Count == 0)
+        {
+            engine.Log.Info($"Level catalogue read from {path}");
+            return groups;
+        }
+        if (problems.Count == 1)
+        {
+            engine.Log.Warning($"{notUsed}: {problems[0]}; {played}");
+            return null;
+        }
+        engine.Log.Warning($"{notUsed} ({problems.Count} broken rules); {played}");
+        foreach (string line in ProblemLines.Limit(problems, p => $"The saved level catalogue {path} breaks a rule: {p}", $"The saved level catalogue {path} breaks more rules: "))
+            engine.Log.Warning(line);
         return null;
     }
 }

@@ -9,8 +9,7 @@ internal static class ContentCache
 
     public static T Get<T>(string name, Func<Engine, T> load) where T : class
     {
-        Engine engine = Engine.Current
-            ?? throw new InvalidOperationException($"'{name}' is packaged content and is read through the running engine, but no engine is running.");
+        Engine engine = Engine.Current;
         if (!ReferenceEquals(_engine, engine))
         {
             Items.Clear();

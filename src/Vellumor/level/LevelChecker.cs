@@ -20,15 +20,17 @@ public static class LevelChecker
         var problems = new List<LevelProblem>();
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var shapes = new Dictionary<string, (string Id, int No)>(StringComparer.Ordinal);
+        int categories = 0;
         foreach (LevelGroup group in groups)
         {
+            categories++;
             string id = group.id ?? "";
-            if (id.Length == 0) problems.Add(new(id, 0, LevelRule.CategoryIdMissing, "the id is empty"));
-            else if (!ids.Add(id)) problems.Add(new(id, 0, LevelRule.CategoryIdRepeated, "another category has this id"));
-            if (string.IsNullOrWhiteSpace(group.name)) problems.Add(new(id, 0, LevelRule.CategoryNameMissing, "the name is empty"));
+            if (id.Length == 0) problems.Add(new(id, null, LevelRule.CategoryIdMissing, "the id is empty"));
+            else if (!ids.Add(id)) problems.Add(new(id, null, LevelRule.CategoryIdRepeated, "another category has this id"));
+            if (string.IsNullOrWhiteSpace(group.name)) problems.Add(new(id, null, LevelRule.CategoryNameMissing, "the name is empty"));
             if (group.levels is not { Count: > 0 })
             {
-                problems.Add(new(id, 0, LevelRule.CategoryEmpty, "the category has no levels"));
+                problems.Add(new(id, null, LevelRule.CategoryEmpty, "the category has no levels"));
                 continue;
             }
             CheckNumbers(group, problems);
@@ -43,6 +45,7 @@ public static class LevelChecker
                 else shapes.Add(shape, (id, level.LevelNo));
             }
         }
+        if (categories == 0) problems.Add(new(null, null, LevelRule.CatalogueEmpty, "it has no category"));
         return problems;
     }
 
@@ -69,9 +72,12 @@ public static class LevelChecker
         var cells = new HashSet<GridCoordinate>();
         foreach (GridCoordinate point in points)
         {
-            if (Math.Abs(point.x) > GridHalf || Math.Abs(point.y) > GridHalf) Fail(LevelRule.PointOutsideGrid, $"piece at {point}");
+            if (!OnGrid(point)) Fail(LevelRule.PointOutsideGrid, $"piece at {point}");
             if (!cells.Add(point)) Fail(LevelRule.PointsNotDistinct, $"two pieces at {point}");
         }
+        // The board holds at most one piece per cell, so the clearance test below looks at no more than its
+        // cells, however many points a damaged level lists.
+        cells.RemoveWhere(c => !OnGrid(c));
 
         for (int i = 0; i < line.Count; i++)
             if ((uint)line[i] >= (uint)points.Count) Fail(LevelRule.PathIndexInvalid, $"path entry {i + 1} is {line[i]}, but there are {points.Count} pieces");
@@ -91,10 +97,10 @@ public static class LevelChecker
             }
             if (!linked.Add((Math.Min(a, b), Math.Max(a, b)))) Fail(LevelRule.LinkRepeated, $"{points[a]} - {points[b]}");
             groups.Join(a, b);
-            for (int p = 0; p < points.Count; p++)
-                if (p != a && p != b && points[p] != points[a] && points[p] != points[b]
-                    && LevelGeometry.PassesCloserThanClearance(points[a], points[b], points[p]))
-                    Fail(LevelRule.LinkTouchesPiece, $"{points[a]} - {points[b]} passes {points[p]}");
+            if (!OnGrid(points[a]) || !OnGrid(points[b])) continue;
+            foreach (GridCoordinate cell in cells)
+                if (cell != points[a] && cell != points[b] && LevelGeometry.PassesCloserThanClearance(points[a], points[b], cell))
+                    Fail(LevelRule.LinkTouchesPiece, $"{points[a]} - {points[b]} passes {cell}");
         }
 
         var onPath = new HashSet<int>(line.Where(Valid));
@@ -113,6 +119,9 @@ public static class LevelChecker
             }
         }
     }
+
+    /// <summary>Whether the cell lies on the board; written without Math.Abs, which fails on int.MinValue.</summary>
+    public static bool OnGrid(GridCoordinate p) => p.x >= -GridHalf && p.x <= GridHalf && p.y >= -GridHalf && p.y <= GridHalf;
 
     /// <summary>
     /// A key equal for two levels exactly when their link sets match after some shift, quarter turn or

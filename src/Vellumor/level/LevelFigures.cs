@@ -13,16 +13,28 @@ public static class LevelFigures
         return degree.Values.Count(d => d % 2 == 1);
     }
 
-    /// <summary>Pairs of links that cross each other between their ends.</summary>
+    /// <summary>Pairs of links on the board that cross each other between their ends.</summary>
     public static int Crossings(ILevel level)
     {
         var points = level.Points.ToList();
-        var links = Links(level).Where(l => (uint)l.A < (uint)points.Count && (uint)l.B < (uint)points.Count).ToList();
-        int crossings = 0;
+        // A link drawn twice crosses what the first one crosses, twice; counting each distinct link once with
+        // its count keeps a damaged level with a very long path from taking hours.
+        var counts = new Dictionary<(GridCoordinate, GridCoordinate), int>();
+        foreach ((int a, int b) in Links(level))
+        {
+            if ((uint)a >= (uint)points.Count || (uint)b >= (uint)points.Count) continue;
+            GridCoordinate p = points[a], q = points[b];
+            if (!LevelChecker.OnGrid(p) || !LevelChecker.OnGrid(q)) continue;
+            var key = p.x < q.x || (p.x == q.x && p.y <= q.y) ? (p, q) : (q, p);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        var links = counts.ToList();
+        long crossings = 0;
         for (int i = 0; i < links.Count; i++)
             for (int j = i + 1; j < links.Count; j++)
-                if (LevelGeometry.Cross(points[links[i].A], points[links[i].B], points[links[j].A], points[links[j].B])) crossings++;
-        return crossings;
+                if (LevelGeometry.Cross(links[i].Key.Item1, links[i].Key.Item2, links[j].Key.Item1, links[j].Key.Item2))
+                    crossings += (long)links[i].Value * links[j].Value;
+        return (int)Math.Min(crossings, int.MaxValue);
     }
 
     /// <summary>Consecutive pairs of the stored path.</summary>

@@ -11,6 +11,23 @@ using System.Text.Json.Serialization.Metadata;
 /// </summary>
 public static class LevelJson
 {
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>A catalogue from a file's bytes (after any byte-order mark): text that is not UTF-8 is refused, not patched.</summary>
+    public static LevelGroups ReadGroups(ReadOnlySpan<byte> utf8)
+    {
+        string json;
+        try
+        {
+            json = StrictUtf8.GetString(utf8);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new LevelDataException("it is not UTF-8 text", e);
+        }
+        return ReadGroups(json);
+    }
+
     public static LevelGroups ReadGroups(string json)
     {
         CatalogueData data = Parse(json, LevelJsonContext.Default.CatalogueData);

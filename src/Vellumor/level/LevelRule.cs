@@ -18,6 +18,7 @@ public enum LevelRule
     CategoryIdRepeated,
     CategoryNameMissing,
     CategoryEmpty,
+    CatalogueEmpty,
 }
 
 public static class LevelRuleText
@@ -39,15 +40,21 @@ public static class LevelRuleText
         LevelRule.CategoryIdRepeated => "no two categories share an id",
         LevelRule.CategoryNameMissing => "every category has a name",
         LevelRule.CategoryEmpty => "every category has levels",
+        LevelRule.CatalogueEmpty => "the catalogue has a level to play",
         _ => rule.ToString(),
     };
 }
 
-/// <summary>One broken rule: where (category id, level number; 0 for the category itself), which rule, and the detail.</summary>
-public readonly record struct LevelProblem(string CategoryId, int LevelNo, LevelRule Rule, string Detail)
+/// <summary>
+/// One broken rule: where (the category's id, none for the catalogue as a whole; the level's number, none
+/// for the category itself), which rule, and the detail.
+/// </summary>
+public readonly record struct LevelProblem(string? CategoryId, int? LevelNo, LevelRule Rule, string Detail)
 {
-    public override string ToString() =>
-        LevelNo == 0
-            ? $"category '{CategoryId}': {Rule.Describe()} ({Detail})"
-            : $"category '{CategoryId}', level {LevelNo}: {Rule.Describe()} ({Detail})";
+    public override string ToString() => (CategoryId, LevelNo) switch
+    {
+        (null, _) => $"the catalogue: {Rule.Describe()} ({Detail})",
+        (_, null) => $"category '{CategoryId}': {Rule.Describe()} ({Detail})",
+        _ => $"category '{CategoryId}', level {LevelNo}: {Rule.Describe()} ({Detail})",
+    };
 }

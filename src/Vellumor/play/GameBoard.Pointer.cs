@@ -32,9 +32,9 @@ public sealed partial class GameBoard
         _trailFrom = at;
         Piece? touched = HitTest(at);
         if (touched == null) return true;
-        if (_currentLinePoints.Count == 0)
+        if (_stroke.Count == 0)
         {
-            _currentLinePoints.Add(touched);
+            _stroke.Begin(IndexOf(touched));
             UpdateLineRenderer();
             UpdateHighlightPiece();
         }
@@ -56,7 +56,7 @@ public sealed partial class GameBoard
             {
                 Point2 at = i == samples ? to : Point2.Lerp(from, to, i / (float)samples);
                 Piece? touched = HitTest(at);
-                if (touched != null && _currentLinePoints.Count > 0 && Accepts(touched)) ConnectToPiece(touched);
+                if (touched != null && Accepts(touched)) ConnectToPiece(touched);
             }
             _trailFrom = to;
         }
@@ -65,7 +65,7 @@ public sealed partial class GameBoard
 
     private void Release()
     {
-        if (_currentLinePoints.Count == 1) _currentLinePoints.Clear();
+        _stroke.DropLoneStart();
         Dragging = false;
         UpdateLineRenderer();
         UpdateHighlightPiece();

@@ -1,42 +1,30 @@
-/// <summary>The link rules and completion of the play board.</summary>
+/// <summary>The link rules and completion of the play board, asked of its stroke model.</summary>
 public sealed partial class GameBoard
 {
     /// <summary>A touched piece extends the stroke when that link is in the stored path and not yet drawn.</summary>
-    private bool Accepts(Piece touched)
-    {
-        Piece last = _currentLinePoints[^1];
-        return !HasAlreadyLine(touched, last) && LevelHasLine(touched, last);
-    }
+    private bool Accepts(Piece touched) => _stroke.CanExtend(IndexOf(touched));
 
     /// <summary>Whether the stroke already holds the link, in either direction.</summary>
     public bool HasAlreadyLine(Piece firstPiece, Piece secondPiece)
     {
-        int count = _currentLinePoints.Count;
-        if (count < 2) return false;
-        for (int i = 0; i < count; i++)
-        {
-            if (_currentLinePoints[i] != firstPiece) continue;
-            if (i < count - 1 && _currentLinePoints[i + 1] == secondPiece) return true;
-            if (i > 0 && _currentLinePoints[i - 1] == secondPiece) return true;
-        }
-        return false;
+        int a = IndexOf(firstPiece), b = IndexOf(secondPiece);
+        return a >= 0 && b >= 0 && _stroke.HasLink(a, b);
     }
 
     /// <summary>Whether the two pieces are neighbours somewhere on the stored path.</summary>
     public bool LevelHasLine(Piece firstPiece, Piece lastPiece)
     {
-        for (int k = 1; k < _levelLine.Length; k++)
-        {
-            Piece? a = PieceOfPathEntry(k - 1), b = PieceOfPathEntry(k);
-            if ((a == firstPiece && b == lastPiece) || (a == lastPiece && b == firstPiece)) return true;
-        }
-        return false;
+        int a = IndexOf(firstPiece), b = IndexOf(lastPiece);
+        return a >= 0 && b >= 0 && _stroke.PathHasLink(a, b);
     }
 
-    /// <summary>Appends an accepted piece; the link that completes the level gets the completion instead of a connect burst.</summary>
+    /// <summary>
+    /// Draws the link to an accepted piece; the link that completes the level gets the completion instead of
+    /// a connect burst. A piece the rules refuse changes nothing.
+    /// </summary>
     public void ConnectToPiece(Piece piece)
     {
-        _currentLinePoints.Add(piece);
+        if (!_stroke.TryExtend(IndexOf(piece))) return;
         UpdateLineRenderer();
         UpdateHighlightPiece();
         if (IsLevelCompleteConditionSatisfy()) CompleteTheGameIfCan();
@@ -44,7 +32,7 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The stroke holds as many points as the stored path (and the level is not completed yet).</summary>
-    public bool IsLevelCompleteConditionSatisfy() => !Completed && Level != null && _currentLinePoints.Count >= _levelLine.Length;
+    public bool IsLevelCompleteConditionSatisfy() => !Completed && Level != null && _stroke.IsComplete;
 
     public void CompleteTheGameIfCan()
     {
@@ -54,6 +42,4 @@ public sealed partial class GameBoard
         UpdateHighlightPiece();
         StartRoutine(CompleteAnim());
     }
-
-    private Piece? PieceOfPathEntry(int k) => this[_levelPoints[_levelLine[k]]].Tile as Piece;
 }

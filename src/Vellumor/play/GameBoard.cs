@@ -4,8 +4,8 @@ using System.Collections;
 /// The play board: shows one level with its faint solution outline, lets the player draw one stroke
 /// through the pieces, accepts a link only when the stored path has it and the stroke does not, detects
 /// completion and plays the completion sequence. It also keeps the hint counter and offers undo.
-/// <para>The rules need only the level, the cell lookup and the list of drawn pieces; the lines, glows,
-/// bursts and sounds are effects on top.</para>
+/// <para>The rules live in a <see cref="StrokeModel"/> over piece indices; the board maps the pointer to a
+/// piece's index, asks the model, and shows the answer with lines, glows, bursts and sounds.</para>
 /// </summary>
 public sealed partial class GameBoard : Board
 {
@@ -32,16 +32,18 @@ public sealed partial class GameBoard : Board
     private bool _completed;
     private PolyLine? _bgLine;
     private PolyLine? _line;
-    private readonly List<Piece> _currentLinePoints = [];
+    private readonly StrokeModel _stroke = new();
+    private readonly StrokePieces _strokePieces;
     private readonly List<Point2> _linePoints = [];
-    // The level's cells and path, copied once so that every rule reads them without allocating.
-    private GridCoordinate[] _levelPoints = [];
-    private int[] _levelLine = [];
+    // The level's pieces by index, the names the stroke model uses.
+    private Piece[] _levelPieces = [];
+
+    public GameBoard() => _strokePieces = new StrokePieces(this);
 
     public ILevel? Level { get; private set; }
 
     /// <summary>The drawn pieces in drawing order; a piece may occur more than once.</summary>
-    public IReadOnlyList<Piece> Stroke => _currentLinePoints;
+    public IReadOnlyList<Piece> Stroke => _strokePieces;
 
     /// <summary>The drawn stroke's renderer while a stroke exists.</summary>
     public PolyLine? StrokeLine => _line is { Visible: true } ? _line : null;
@@ -49,7 +51,7 @@ public sealed partial class GameBoard : Board
     /// <summary>The faint solution outline while a level is shown.</summary>
     public PolyLine? OutlineLine => _bgLine;
 
-    public bool HaveUndo => !Completed && _currentLinePoints.Count > 1;
+    public bool HaveUndo => !Completed && _stroke.CanUndo;
 
     public float Spacing => _spacing;
 
@@ -71,18 +73,17 @@ public sealed partial class GameBoard : Board
         ArgumentNullException.ThrowIfNull(level);
         ResetBoard();
         Level = level;
-        _levelPoints = [];
-        _levelLine = [];
-        GridCoordinate[] points = [.. level.Points];
-        int[] line = [.. level.Line];
-        if (FindProblem(points, line) is { } problem)
+        _levelPieces = [];
+        _stroke.Load(0, []);
+        if (FindProblem(level) is { } problem)
         {
             // Nothing in the game would catch a throw here; an unplayable level shows an empty board instead.
-            Engine.Log.Error($"Level {level.LevelNo} cannot be shown: {problem}");
+            Engine.Log.Error($"Level {level.LevelNo} cannot be shown: it breaks the rule that {problem.Rule.Describe()} ({problem.Detail})");
             return;
         }
-        _levelPoints = points;
-        _levelLine = line;
+        GridCoordinate[] points = [.. level.Points];
+        int[] line = [.. level.Line];
+        _stroke.Load(points.Length, line);
 
         if (_bgLine == null && _lineTemplate != null)
         {
@@ -92,23 +93,26 @@ public sealed partial class GameBoard : Board
             _bgLine.SortingOrder -= 1;
             if (_outlineThickness > 0) _bgLine.Thickness = _outlineThickness;
         }
-        foreach (GridCoordinate point in points) AddPiece(new PieceData(point));
+        _levelPieces = new Piece[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            AddPiece(new PieceData(points[i]));
+            _levelPieces[i] = (Piece)this[points[i]].Tile!;
+        }
         if (_bgLine == null) return;
         var outline = new Point2[line.Length];
         for (int i = 0; i < line.Length; i++) outline[i] = (Point2)this[points[line[i]]].Transform.Position;
         _bgLine.Points = outline;
     }
 
-    private string? FindProblem(GridCoordinate[] points, int[] line)
+    /// <summary>
+    /// The first broken rule that keeps a level off the board: a piece outside the grid, two on one cell, or a
+    /// path entry naming no piece. The other rules make a level unfair, not unshowable, so it is played.
+    /// </summary>
+    private static LevelProblem? FindProblem(ILevel level)
     {
-        var seen = new HashSet<GridCoordinate>();
-        foreach (GridCoordinate point in points)
-        {
-            if (!Contains(point)) return $"the piece at {point} lies outside the {Rows} × {Rows} grid";
-            if (!seen.Add(point)) return $"two pieces share the cell {point}";
-        }
-        foreach (int index in line)
-            if ((uint)index >= (uint)points.Length) return $"the path names piece {index}, but the level has {points.Length} pieces";
+        foreach (LevelProblem problem in LevelChecker.CheckLevel(level))
+            if (problem.Rule is LevelRule.PointOutsideGrid or LevelRule.PointsNotDistinct or LevelRule.PathIndexInvalid) return problem;
         return null;
     }
 
@@ -122,16 +126,14 @@ public sealed partial class GameBoard : Board
         HintIndex = 0;
         DestroyLine(ref _bgLine);
         DestroyLine(ref _line);
-        _currentLinePoints.Clear();
+        _stroke.Clear();
         Dirty = false;
     }
 
     public void Undo()
     {
         if (!HaveUndo || Dragging) return;
-        _currentLinePoints.RemoveAtEnd();
-        // Undoing the first link also takes away the starting piece.
-        if (_currentLinePoints.Count <= 1) _currentLinePoints.Clear();
+        _stroke.Undo();
         UpdateLineRenderer();
         UpdateHighlightPiece();
     }
@@ -139,7 +141,7 @@ public sealed partial class GameBoard : Board
     /// <summary>Redraws the stroke through its pieces, and on to the finger while it is down.</summary>
     public void UpdateLineRenderer()
     {
-        if (_currentLinePoints.Count == 0)
+        if (_stroke.Count == 0)
         {
             // Hidden rather than destroyed: the next stroke of this level reuses it and its segments.
             if (_line != null) _line.Visible = false;
@@ -153,7 +155,8 @@ public sealed partial class GameBoard : Board
         }
         _line.Visible = true;
         _linePoints.Clear();
-        foreach (Piece piece in _currentLinePoints) _linePoints.Add((Point2)piece.Transform.Position);
+        IReadOnlyList<int> drawn = _stroke.Pieces;
+        for (int i = 0; i < drawn.Count; i++) _linePoints.Add((Point2)_levelPieces[drawn[i]].Transform.Position);
         if (!Engine.Input.IsPointerOverControl(0) && !Completed && Dragging && TryPointerWorldPoint(out Point2 finger))
             _linePoints.Add(finger);
         _line.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_linePoints));
@@ -162,7 +165,7 @@ public sealed partial class GameBoard : Board
     /// <summary>Only the stroke's last piece glows, and none once the level is complete.</summary>
     public void UpdateHighlightPiece()
     {
-        Piece? last = _currentLinePoints.Count > 0 ? _currentLinePoints[^1] : null;
+        Piece? last = _stroke.Last >= 0 ? _levelPieces[_stroke.Last] : null;
         IReadOnlyList<BoardTile> cells = BoardTiles;
         // Indexed rather than foreach: an enumerator through the interface would allocate on every link.
         for (int i = 0; i < cells.Count; i++)
@@ -175,8 +178,8 @@ public sealed partial class GameBoard : Board
     private IEnumerator CompleteAnim()
     {
         var shown = new HashSet<Piece>();
-        foreach (Piece piece in _currentLinePoints)
-            if (shown.Add(piece)) piece.ShowCompleteEffect();
+        foreach (int index in _stroke.Pieces)
+            if (shown.Add(_levelPieces[index])) _levelPieces[index].ShowCompleteEffect();
         yield return new WaitSeconds(0.2f);
         if (AudioManager.IsSoundEnable) Engine.App.Vibrate();
         PlayClipIfCan(_successClip, 0.85f);
@@ -217,5 +220,28 @@ public sealed partial class GameBoard : Board
         }
         world = (Point2)camera.ScreenToWorld(PrimaryPointer.Read(Engine.Input).Position);
         return true;
+    }
+
+    /// <summary>The level's index of a piece, or −1 for a piece that is not one of its pieces.</summary>
+    private int IndexOf(Piece piece)
+    {
+        for (int i = 0; i < _levelPieces.Length; i++)
+            if (_levelPieces[i] == piece) return i;
+        return -1;
+    }
+
+    /// <summary>The drawn stroke as pieces, read through the model's indices.</summary>
+    private sealed class StrokePieces(GameBoard board) : IReadOnlyList<Piece>
+    {
+        public Piece this[int index] => board._levelPieces[board._stroke.Pieces[index]];
+
+        public int Count => board._stroke.Count;
+
+        public IEnumerator<Piece> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return this[i];
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// second change behind the loading panel is refused.
     /// </summary>
     public static bool IsChangingScene =>
-        SharedUIManager.LoadingPanel is { Showing: true } || Engine.Current?.Scenes.ChangePending == true;
+        SharedUIManager.LoadingPanel is { Showing: true } || (Engine.HasCurrent && Engine.Current.Scenes.ChangePending);
 
     /// <summary>
     /// Changes to the named scene. With showLoading and the shared loading panel present, the panel opens
@@ -25,7 +25,7 @@ public sealed partial class GameManager
     /// <exception cref="InvalidOperationException">The loading panel is still on screen from an earlier change, which goes on.</exception>
     public static void LoadScene(string sceneName, bool showLoading, float loadingScreenSpeed)
     {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("Scenes are changed by the running engine, but no engine is running.");
+        Engine engine = Engine.Current;
         // An unknown name is refused before the panel opens, so it never leaves a covered screen behind.
         if (!engine.Scenes.Exists(sceneName))
             throw new ArgumentException($"No scene named '{sceneName}'. Known scenes: {string.Join(", ", engine.Scenes.Names)}.", nameof(sceneName));

@@ -6,8 +6,7 @@ using System.Globalization;
 /// </summary>
 public static class PrefManager
 {
-    private static PreferenceStore Store =>
-        Engine.Current?.Preferences ?? throw new InvalidOperationException("Preferences are kept by the running engine, but no engine is running.");
+    private static PreferenceStore Store => Engine.Current.Preferences;
 
     public static void SetInt(string key, int val) => Store.SetInt(key, val);
 

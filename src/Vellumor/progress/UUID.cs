@@ -13,8 +13,7 @@ public static class UUID
         {
             long stored = PrefManager.GetLong(LAST_ID_KEY, NONE);
             if (stored != NONE) return stored;
-            Engine engine = Engine.Current ?? throw new InvalidOperationException("Identifiers are kept by the running engine, but no engine is running.");
-            return engine.App.Now.Ticks;
+            return Engine.Current.App.Now.Ticks;
         }
         set => PrefManager.SetLong(LAST_ID_KEY, value);
     }

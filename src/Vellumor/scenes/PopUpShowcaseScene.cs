@@ -70,11 +70,16 @@ public static class PopUpShowcaseScene
     private static UIText Text(Engine engine, Transform parent, string name, string text, TextStyle style, Point2 anchor, Point2 position) =>
         SceneText.Create(engine, parent, name, text, style, anchor, position, new Point2(480, style.Size * 1.5f));
 
-    /// <summary>Opens each pop-up in turn; the next opens once the previous has closed.</summary>
+    /// <summary>
+    /// Opens each pop-up in turn. Moving on closes every shared pop-up that is still open (the step's own, one
+    /// its buttons opened, one a previous visit of the scene left open) and opens the next step only once all
+    /// of them have closed, so no pop-up is ever asked to open while it is open or closing.
+    /// </summary>
     internal sealed class Showcase : Behaviour
     {
         public const float SecondsPerStep = 2f;
         public const int Steps = 7;
+        private const int SharedPanels = 5;
 
         public SceneObject Widgets = null!;
         public TimeOutProgressBar Bar = null!;
@@ -90,31 +95,48 @@ public static class PopUpShowcaseScene
         protected override void OnStart()
         {
             Bar.TimeOut += BarOnTimeOut;
-            ShowNext();
+            MoveOn();
         }
 
         protected override void OnUpdate()
         {
-            if (_changing) return;
+            if (_changing)
+            {
+                if (!AnyPanelShowing()) ShowNext();
+                return;
+            }
             _shownFor += Engine.Time.DeltaTime;
             bool next = Engine.Input.GetKeyDown(Key.Space) || Engine.Input.GetKeyDown(Key.Right);
             _byKeys |= next;
-            if (next || (!_byKeys && _shownFor >= SecondsPerStep)) HideCurrent();
+            if (next || (!_byKeys && _shownFor >= SecondsPerStep)) MoveOn();
         }
 
         protected override void OnDestroy() => Bar.TimeOut -= BarOnTimeOut;
 
-        private void HideCurrent()
+        private void MoveOn()
         {
             _changing = true;
-            ShowHidable? panel = PanelOf(_step);
-            if (panel is { Showing: true, CurrentShowState: not ShowState.HideAnimation }) panel.Hide(true, ShowNext);
-            else
-            {
-                Widgets.SetActive(false);
-                ShowNext();
-            }
+            Widgets.SetActive(false);
+            for (int i = 0; i < SharedPanels; i++)
+                if (Panel(i) is { Showing: true, CurrentShowState: not ShowState.HideAnimation } open) open.Hide(true);
+            if (!AnyPanelShowing()) ShowNext();
         }
+
+        private static bool AnyPanelShowing()
+        {
+            for (int i = 0; i < SharedPanels; i++)
+                if (Panel(i) is { Showing: true }) return true;
+            return false;
+        }
+
+        private static ShowHidable? Panel(int index) => index switch
+        {
+            0 => SharedUIManager.LoadingPanel,
+            1 => SharedUIManager.RatingPopUp,
+            2 => SharedUIManager.PopUpPanel,
+            3 => SharedUIManager.DailyRewardPanel,
+            _ => SharedUIManager.TutorialPanel,
+        };
 
         private void ShowNext()
         {
@@ -175,16 +197,6 @@ public static class PopUpShowcaseScene
                 p._lifeTime = SecondsPerStep;
             }).Value = value;
         }
-
-        private ShowHidable? PanelOf(int step) => step switch
-        {
-            0 => SharedUIManager.LoadingPanel,
-            1 => SharedUIManager.RatingPopUp,
-            2 or 3 => SharedUIManager.PopUpPanel,
-            4 => SharedUIManager.DailyRewardPanel,
-            5 => SharedUIManager.TutorialPanel,
-            _ => null,
-        };
 
         private void OnRestartAnswered(bool restart) => Engine.Log.Info(restart ? "Showcase: restart answered yes" : "Showcase: restart answered no");
 

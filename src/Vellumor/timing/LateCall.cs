@@ -15,7 +15,7 @@ public sealed class LateCall : Behaviour
     public static LateCall Create(SceneObject? go)
     {
         if (go is { IsDestroyed: false }) return go.AddComponent<LateCall>();
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("A LateCall needs a running engine.");
+        Engine engine = Engine.Current;
         LateCall own = engine.CreateObject(nameof(LateCall)).AddComponent<LateCall>();
         own._isMineObject = true;
         return own;

@@ -9,7 +9,7 @@ public sealed partial class SimpleRoutine
 {
     private static readonly Func<float, float> UnitSpeed = static _ => 1f;
 
-    private static float FrameTime => (Engine.Current ?? throw new InvalidOperationException("Routines need a running engine.")).Time.DeltaTime;
+    private static float FrameTime => Engine.Current.Time.DeltaTime;
 
     /// <summary>Every step: ends with onFinished once terminateFunc holds, otherwise calls frameFunction and waits a frame.</summary>
     public static IEnumerator CallRoutineForEveryFrameEnumerator(Func<bool> terminateFunc, Action? frameFunction, Action? onFinished)

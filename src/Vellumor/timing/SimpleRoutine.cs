@@ -23,7 +23,7 @@ public sealed partial class SimpleRoutine : Behaviour
             attached.AutoDestruct = autoDestruct;
             return attached;
         }
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("A runner needs a running engine.");
+        Engine engine = Engine.Current;
         SimpleRoutine own = engine.CreateObject(nameof(SimpleRoutine)).AddComponent<SimpleRoutine>();
         own.IsMineObject = true;
         own.AutoDestruct = autoDestruct;

@@ -18,7 +18,7 @@ public abstract class WaitUntilEventBase : IWaitInstruction
         _eventInfo = EventLookup.Find(target, eventName);
         if (_eventInfo.HandlerType != handlerType)
             throw new ArgumentException(
-                $"The event '{eventName}' of '{target.GetType().Name}' passes {Describe(_eventInfo.HandlerType)}, but this wait takes {Describe(handlerType)}.",
+                $"The event '{eventName}' of '{(target is Type type ? type.Name : target.GetType().Name)}' passes {Describe(_eventInfo.HandlerType)}, but this wait takes {Describe(handlerType)}.",
                 nameof(eventName));
     }
 

@@ -1,12 +1,21 @@
-using System.Collections;
 using System.Globalization;
 
-/// <summary>A short-lived label that shows a gain or loss of points ("+5", "-5") and removes its object after its lifetime.</summary>
+/// <summary>
+/// A short-lived label that shows a gain or loss of points ("+5", "-5") and removes its object
+/// <see cref="_lifeTime"/> seconds after it appears, whatever happens meanwhile to the panel that carries it.
+/// </summary>
 public sealed class PointsFeedback : Behaviour
 {
     internal UIText? _text;
     internal float _lifeTime = 3f;
     private int _value;
+
+    /// <summary>
+    /// Counts the lifetime down on an object of its own: a routine of the label would end whenever its panel
+    /// is switched off, and the label would then never go. The clock lives across scene changes (the label may
+    /// sit on a panel that does) and is stopped when the label goes first.
+    /// </summary>
+    private SimpleRoutine? _clock;
 
     public int Value
     {
@@ -20,11 +29,22 @@ public sealed class PointsFeedback : Behaviour
         }
     }
 
-    protected override void OnCreate() => StartRoutine(DestroyAfterLifeTime());
-
-    private IEnumerator DestroyAfterLifeTime()
+    protected override void OnCreate()
     {
-        yield return new WaitSeconds(_lifeTime);
+        _clock = SimpleRoutine.Create(null, autoDestruct: true);
+        Engine.MarkPersistent(_clock.SceneObject);
+        _clock.Delay(_lifeTime, LifeTimeOver);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsAlive(_clock)) _clock.StopRoutineManually();
+        _clock = null;
+    }
+
+    private void LifeTimeOver()
+    {
+        _clock = null;
         Engine.Destroy(SceneObject);
     }
 }

@@ -31,7 +31,7 @@ public sealed class LevelCheckerTests
     {
         List<LevelProblem> problems = LevelChecker.CheckLevel(level, "test");
         Assert.True(problems.Exists(p => p.Rule == rule), $"{fixture}: expected {rule}, got [{string.Join("; ", problems)}]");
-        Assert.All(problems, p => Assert.Equal(("test", 1), (p.CategoryId, p.LevelNo)));
+        Assert.All(problems, p => Assert.Equal(("test", (int?)1), (p.CategoryId, p.LevelNo)));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class LevelCheckerTests
 
         List<LevelProblem> problems = LevelChecker.CheckCatalogue([first, second]);
 
-        Assert.Equal(copies.Select(c => c.LevelNo), problems.Where(p => p.Rule == LevelRule.LevelAlike).Select(p => p.LevelNo));
+        Assert.Equal(copies.Select(c => (int?)c.LevelNo), problems.Where(p => p.Rule == LevelRule.LevelAlike).Select(p => p.LevelNo));
         Assert.All(problems, p => Assert.Contains("category 'a', level 1", p.Detail));
     }
 

@@ -27,6 +27,39 @@ public sealed class EventLookupTests
             : null;
     }
 
+    private sealed class Counter
+    {
+        public static event Action<int>? Counted;
+        public event Action? Reset;
+
+        static Counter()
+        {
+            EventLookup.RegisterClassWide<Action<int>>(typeof(Counter), nameof(Counted), h => Counted += h, h => Counted -= h);
+            EventLookup.Register<Counter, Action>(nameof(Reset), (c, h) => c.Reset += h, (c, h) => c.Reset -= h);
+        }
+
+        public static void Count(int n) => Counted?.Invoke(n);
+        public void RaiseReset() => Reset?.Invoke();
+    }
+
+    [Fact]
+    public void AClassWideEventIsFoundOnItsClassAndOnAnyInstanceButAnInstanceEventOnlyOnAnInstance()
+    {
+        var counter = new Counter();
+        var seen = new List<int>();
+        EventHandle onClass = EventLookup.Find<object>(typeof(Counter), "Counted");
+        EventHandle onInstance = EventLookup.Find<object>(counter, "Counted");
+        onClass.Add((Action<int>)seen.Add);
+        Counter.Count(4);
+        onClass.Remove((Action<int>)seen.Add);
+        onInstance.Add((Action<int>)(n => seen.Add(-n)));
+        Counter.Count(5);
+
+        Assert.Equal([4, -5], seen);
+        Assert.True(EventLookup.TryFind<object>(counter, "Reset", out _));
+        Assert.StartsWith("Counter has no event named 'Reset'.", Assert.Throws<ArgumentException>(() => EventLookup.Find<object>(typeof(Counter), "Reset")).Message);
+    }
+
     [Fact]
     public void AFoundEventSubscribesAndUnsubscribesOnItsTarget()
     {

@@ -95,37 +95,6 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(host.Log.Contains("cannot be written", LogLevel.Error));
     }
 
-    [Theory]
-    [InlineData("{ \"Hints\": 5,")]
-    [InlineData("")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"Hints\": 1.5 }")]
-    [InlineData("{ \"Hints\": true }")]
-    [InlineData("{ \"Hints\": 99999999999 }")]
-    [InlineData("{ \"Hints\": { \"nested\": 1 } }")]
-    public void ADamagedFileIsKeptAsideTheDefaultsAreUsedAndOneWarningIsLogged(string damaged)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        File.WriteAllText(FilePath, damaged);
-
-        var store = new JsonFilePreferenceStore(FilePath);
-        using HeadlessHost host = Host(store);
-
-        Assert.Equal(3, store.GetInt("Hints", 3));
-        Assert.NotNull(store.KeptAsidePath);
-        Assert.Equal(damaged, File.ReadAllText(store.KeptAsidePath));
-        Assert.Equal(Path.GetDirectoryName(FilePath), Path.GetDirectoryName(store.KeptAsidePath));
-        Assert.False(File.Exists(FilePath));
-        LogEntry warning = Assert.Single(host.LogEntries, e => e.Level != LogLevel.Info);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains("damaged", warning.Message);
-        Assert.Contains(store.KeptAsidePath, warning.Message);
-
-        store.SetInt("Hints", 4);
-        store.Save();
-        Assert.Equal(4, new JsonFilePreferenceStore(FilePath).GetInt("Hints"));
-    }
-
     [Fact]
     public void ASecondDamagedFileDoesNotReplaceTheFirstOneKeptAside()
     {

@@ -126,7 +126,7 @@ public sealed class StrokeRulesTests : PlayFixture
     {
         Board.Setup(new Level(4, [new GridCoordinate(0, 0), new GridCoordinate(9, 0)], [0, 1]));
         Assert.Empty(Board.Pieces);
-        Assert.Contains(Host.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains("outside"));
+        Assert.Contains(Host.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains(LevelRule.PointOutsideGrid.Describe()));
         Board.Setup(new Level(5, [new GridCoordinate(0, 0)], [0, 3]));
         Assert.Empty(Board.Pieces);
         Assert.False(Board.CanShowHintFurther);

@@ -2,9 +2,9 @@ namespace Vellumor.Tests.Ui;
 
 public sealed class PointsFeedbackTests : SharedUiFixture
 {
-    private PointsFeedback NewFeedback(float lifeTime = 3f)
+    private PointsFeedback NewFeedback(float lifeTime = 3f, Transform? parent = null)
     {
-        SceneObject obj = Host.Engine.CreateObject("Points");
+        SceneObject obj = Host.Engine.CreateObject("Points", parent);
         UIText text = obj.AddComponent<UIText>();
         return obj.AddComponent<PointsFeedback>(p =>
         {
@@ -26,13 +26,51 @@ public sealed class PointsFeedbackTests : SharedUiFixture
         Assert.Equal((shown, value), (feedback._text!.Text, feedback.Value));
     }
 
-    [Fact]
-    public void ItRemovesItsObjectAfterItsLifetime()
+    public enum Meanwhile { Nothing, PanelOffAndOn, PanelOffForGood, PersistentPanelOverASceneChange }
+
+    /// <summary>The label goes at the end of its lifetime, not before, whatever happens to the panel that carries it.</summary>
+    [Theory]
+    [InlineData(Meanwhile.Nothing)]
+    [InlineData(Meanwhile.PanelOffAndOn)]
+    [InlineData(Meanwhile.PanelOffForGood)]
+    [InlineData(Meanwhile.PersistentPanelOverASceneChange)]
+    public void ItRemovesItsObjectAfterItsLifetime(Meanwhile meanwhile)
     {
-        PointsFeedback feedback = NewFeedback(lifeTime: 0.5f);
-        Host.StepSeconds(0.45f);
+        Host.RegisterScene("Next", _ => { });
+        SceneObject panel = Host.Engine.CreateObject("Panel");
+        if (meanwhile == Meanwhile.PersistentPanelOverASceneChange) Host.Engine.MarkPersistent(panel);
+        PointsFeedback feedback = NewFeedback(lifeTime: 3f, panel.Transform);
+
+        Host.StepSeconds(1f);
+        switch (meanwhile)
+        {
+            case Meanwhile.PanelOffAndOn or Meanwhile.PanelOffForGood:
+                panel.SetActive(false);
+                break;
+            case Meanwhile.PersistentPanelOverASceneChange:
+                Host.Scenes.LoadScene("Next");
+                break;
+        }
+        Host.StepSeconds(1f);
+        if (meanwhile == Meanwhile.PanelOffAndOn) panel.SetActive(true);
+        Host.StepSeconds(0.95f);
         Assert.False(feedback.SceneObject.IsDestroyed);
         Host.StepSeconds(0.1f);
         Assert.True(feedback.SceneObject.IsDestroyed);
+        Assert.False(panel.IsDestroyed);
+        Assert.Null(Host.Engine.FindObject(nameof(SimpleRoutine)));
+    }
+
+    [Fact]
+    public void ALabelRemovedEarlyWithItsPanelLeavesNothingBehind()
+    {
+        SceneObject panel = Host.Engine.CreateObject("Panel");
+        PointsFeedback feedback = NewFeedback(lifeTime: 3f, panel.Transform);
+        Host.StepSeconds(1f);
+        Host.Engine.Destroy(panel);
+        Host.Step();
+        Assert.True(feedback.IsDestroyed);
+        Assert.Null(Host.Engine.FindObject(nameof(SimpleRoutine)));
+        Host.StepSeconds(3f);
     }
 }

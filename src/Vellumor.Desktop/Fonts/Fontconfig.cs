@@ -3,11 +3,8 @@ using System.Diagnostics;
 
 namespace Vellumor.Desktop;
 
-/// <summary>A font file and the face within it.</summary>
-internal readonly record struct FontFace(string Path, int Index);
-
 /// <summary>Finds fonts through fontconfig's fc-match, so the game uses what the player's system has.</summary>
-internal static class FontLocator
+internal static class Fontconfig
 {
     public static FontFace? Latin(bool bold) => Match(bold ? "sans-serif:style=Bold" : "sans-serif", requiredLanguage: null);
 
@@ -56,7 +53,7 @@ internal static class FontLocator
         }
         catch (Win32Exception)
         {
-            return null; // fontconfig is not installed
+            return null; // fontconfig is not installed: the system's font folders are asked instead
         }
     }
 }

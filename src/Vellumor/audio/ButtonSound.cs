@@ -1,0 +1,34 @@
+/// <summary>The click of a screen button: played on every click while sound is on.</summary>
+public sealed class ButtonSound : Behaviour
+{
+    public const string MissingButtonMessage = "未找到Button组件！";
+
+    internal AudioClip? clickSound;
+    internal float volume = 1.0f;
+
+    private AudioSource? audioSource;
+    private UIButton? button;
+    private Action? _onClick;
+
+    protected override void OnStart()
+    {
+        button = GetComponent<UIButton>();
+        if (button == null)
+        {
+            Engine.Log.Error($"{MissingButtonMessage} ({this})");
+            return;
+        }
+        audioSource = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnCreate = false);
+        button.OnClick.AddListener(_onClick = PlayClickSound);
+    }
+
+    public void PlayClickSound()
+    {
+        if (clickSound != null && AudioManager.IsSoundEnable) audioSource?.PlayOneShot(clickSound, volume);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onClick != null && IsAlive(button)) button.OnClick.RemoveListener(_onClick);
+    }
+}
