@@ -205,7 +205,7 @@ public sealed class MenuTests : LaunchFixture
     {
         GameManager.LoadScene(MenuScene.Name, true, 1f);
         WaitFor(MenuScene.Name);
-        UIManager.Instance!.LevelGroupsPanel.Show(false);
+        global::Menu.UIManager.Instance!.LevelGroupsPanel.Show(false);
         Assert.True(Menu.LevelGroupsPanel.Showing);
         Host.TapKey(Key.Escape);
         Settle(Menu.LevelGroupsPanel);
