@@ -1,6 +1,6 @@
 namespace Vellumor.Desktop.Tests;
 
-/// <summary>A first launch in a real window, played with real X events from the privacy dialog into the first level.</summary>
+/// <summary>A first launch in a real window, played with real X events from the privacy dialog to the second level.</summary>
 public sealed class StartUpWindowTests : IDisposable
 {
     private readonly ProgramRun _run = new();
@@ -10,10 +10,11 @@ public sealed class StartUpWindowTests : IDisposable
     private static int Brightness((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
 
     [Fact]
-    public void AFirstLaunchGoesThroughTheDialogAndTheMenusIntoTheFirstLevelAndSolvesItWithARealDrag()
+    public void AFirstLaunchGoesThroughTheDialogAndTheMenusIntoTheFirstLevelSolvesItWithARealDragAndReachesTheSecond()
     {
         // Each step is photographed with the game's own screenshot key, which also shows that C works in the window.
-        // The pointer positions are screen pixels from the top left of the 540 × 960 window.
+        // The pointer positions are screen pixels from the top left of the 540 × 960 window; the stroke is the first
+        // level's path 2-1-0-2 over its pieces where the game screen lays the board out (as BoardWindowTests has them).
         string script = """
             PROGRAM --data-dir data --frames 100000 &
             game=$!
@@ -27,12 +28,13 @@ public sealed class StartUpWindowTests : IDisposable
             click 270 180 1; shot            # the first category: its level grid
             click 74 170 2; shot             # level 1: the game screen
             # Held still a moment after the press, so that the press is read where it was made.
-            xdotool mousemove --window "$window" 348 480; sleep 0.3; xdotool mousedown 1; sleep 0.3
-            for p in "309 480" "270 480" "231 441" "192 402" "250 420" "290 450" "348 480"; do
+            xdotool mousemove --window "$window" 345 522; sleep 0.3; xdotool mousedown 1; sleep 0.3
+            for p in "307 522" "270 522" "233 485" "196 448" "246 473" "295 497" "345 522"; do
               xdotool mousemove --window "$window" $p; sleep 0.08
             done
             xdotool mouseup 1
-            sleep 2; shot                    # solved, and its progress kept
+            sleep 0.5; shot                  # solved: the level-complete panel
+            sleep 2.5; shot                  # and then level 2
             kill "$game"; wait "$game" 2>/dev/null
             exit 0
             """;
@@ -41,8 +43,8 @@ public sealed class StartUpWindowTests : IDisposable
 
         string shots = Path.Combine(_run.DataDir, "Vellumor");
         string[] files = [.. Directory.GetFiles(shots, "Screenshot_*.png").OrderBy(System.IO.File.GetLastWriteTimeUtc)];
-        Assert.True(files.Length == 6, $"{files.Length} screenshots: {string.Join(", ", files.Select(Path.GetFileName))}\n{result.Errors}");
-        Assert.Equal(6, result.ErrorLines.Count(l => l.Contains("Screen Shot Captured", StringComparison.Ordinal)));
+        Assert.True(files.Length == 7, $"{files.Length} screenshots: {string.Join(", ", files.Select(Path.GetFileName))}\n{result.Errors}");
+        Assert.Equal(7, result.ErrorLines.Count(l => l.Contains("Screen Shot Captured", StringComparison.Ordinal)));
 
         PngImage dialog = PngImage.Read(files[0]), menu = PngImage.Read(files[1]), list = PngImage.Read(files[2]), grid = PngImage.Read(files[3]);
         Assert.True(Brightness(dialog.AtScreen(465, 240)) > 450, "the Agree button should be bright on the dialog");
@@ -51,6 +53,7 @@ public sealed class StartUpWindowTests : IDisposable
         Assert.True(Brightness(grid.AtScreen(33, 790)) > 400, "level 1's rim should be drawn in the category's colour");
 
         Assert.Contains("Level Loaded:1", result.Errors);
+        Assert.Contains("Level Loaded:2", result.Errors);
         string preferences = System.IO.File.ReadAllText(Path.Combine(_run.DataDir, "Vellumor", "Data", "Preferences.json"));
         Assert.Contains("\"PrivacyPolicyAccepted\": \"1.0\"", preferences);
         Assert.Contains("\"dawn_Level_Complete\": 1", preferences);
