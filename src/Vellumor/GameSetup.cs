@@ -21,5 +21,6 @@ public static class GameSetup
         (MenuScene.Name, MenuScene.Build),
         (MainScene.Name, MainScene.Build),
         (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
+        (EditorScene.Name, EditorScene.Build),
     ];
 }
