@@ -14,7 +14,7 @@ public sealed class WindowTests : IDisposable
     private static int Brightness((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
 
     [Fact]
-    public void TitleButtonShowsNormalHoverPressedAndDisabledLooksUnderAScriptedPointer()
+    public void TitleButtonShowsNormalHoverAndPressedLooksUnderAScriptedPointer()
     {
         // The press is let go off the button, so it is no click and the main menu stays in view.
         System.IO.File.WriteAllText(_run.File("press.txt"), "10 move 165 300\n40 down\n64 move 20 300\n70 up\n");
@@ -32,10 +32,8 @@ public sealed class WindowTests : IDisposable
         Assert.True(pressed < plain - 60, $"pressed {pressed} vs normal {plain}");
         Assert.Equal(plain, released);
 
-        // The disabled Editor button is a dim shape on the dark background, darker than any look of Play.
-        int disabled = Brightness(normal.AtScreen(EditorProbe.x, EditorProbe.y));
-        int background = Brightness(normal.AtScreen(10, 10));
-        Assert.InRange(disabled, background + 10, pressed - 10);
+        // The Editor entry, open now that the game has its editor, looks as Play does.
+        Assert.Equal(plain, Brightness(normal.AtScreen(EditorProbe.x, EditorProbe.y)));
         Assert.Equal((0x14, 0x16, 0x1F), (normal.AtScreen(10, 10).R, normal.AtScreen(10, 10).G, normal.AtScreen(10, 10).B));
 
         Assert.True(InkInRow(normal, 740, 16) > 150, "the numerals line should be drawn with a CJK font");

@@ -22,8 +22,11 @@ public abstract class LaunchFixture : IDisposable
     protected string Scene => Host.Scenes.ActiveSceneName;
     protected UIManager Menu => UIManager.Instance ?? throw new InvalidOperationException("The menu is not open.");
 
-    /// <summary>Starts the game as the program does (ending a run that is still going first), on a window of that size.</summary>
-    protected void Launch(int width = 540, int height = 960, string? scene = null, Action<Engine>? setup = null)
+    /// <summary>
+    /// Starts the game as the program does (ending a run that is still going first), on a window of that size;
+    /// register stands in for the game's own content and scenes.
+    /// </summary>
+    protected void Launch(int width = 540, int height = 960, string? scene = null, Action<Engine>? register = null)
     {
         _host?.Dispose();
         _host = new HeadlessHost(new HeadlessHostOptions
@@ -32,11 +35,7 @@ public abstract class LaunchFixture : IDisposable
             FilePreferences = true,
             ScreenWidth = width,
             ScreenHeight = height,
-            Setup = e =>
-            {
-                GameSetup.Register(e);
-                setup?.Invoke(e);
-            },
+            Setup = register ?? GameSetup.Register,
         });
         _host.Start(scene ?? GameSetup.DefaultScene);
         _host.Step();

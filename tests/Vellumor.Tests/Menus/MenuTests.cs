@@ -173,19 +173,28 @@ public sealed class MenuTests : LaunchFixture
         Assert.Equal("BackButton", UISystem.Of(Host.Engine).Focused?.Name);
     }
 
-    [Fact]
-    public void TheEditorEntryIsDisabledWithoutAnEditorSceneAndOpensItWhenThereIsOne()
+    /// <summary>A game of the start-up scenes and the menu only.</summary>
+    private static void WithoutEditor(Engine engine)
     {
+        engine.Resources.AddAssembly(GameAssembly.Instance);
+        engine.Scenes.Register(StartScene.Name, StartScene.Build);
+        engine.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+    }
+
+    [Fact]
+    public void TheEditorEntryOpensTheEditorSceneAndIsDisabledInAGameWithoutOne()
+    {
+        Press("Editor");
+        WaitFor(MenuPanel.EditorScene);
+
+        Launch(register: WithoutEditor);
+        WaitFor(MenuScene.Name);
         UIButton editor = ShownButton("Editor")!;
         Assert.False(editor.IsInteractable());
         Click(editor);
         Host.Step(30);
         Assert.Equal(MenuScene.Name, Scene);
-
-        Launch(setup: e => e.Scenes.Register(MenuPanel.EditorScene, _ => { }));
-        WaitFor(MenuScene.Name);
-        Press("Editor");
-        WaitFor(MenuPanel.EditorScene);
     }
 
     [Fact]
