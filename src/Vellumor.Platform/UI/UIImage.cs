@@ -64,8 +64,6 @@ public sealed class UIImage : UIGraphic
         Point2 centre = m.Apply(r.Center);
         float sx = m.ScaleX, sy = m.ScaleY;
         float width = r.Width * sx, height = r.Height * sy;
-        // A rectangle squeezed to nothing or less (a window smaller than a layout's margins) has nothing to draw.
-        if (!(width > 0) || !(height > 0)) return;
         float degrees = m.Degrees;
         bool partial = _fill < 1;
 

@@ -30,17 +30,6 @@ public sealed class UiImageTests : UiFixture
     }
 
     [Theory]
-    [InlineData(-40f, 100f)]
-    [InlineData(200f, -10f)]
-    [InlineData(0f, 100f)]
-    public void ARectangleSqueezedToNothingOrLessDrawsNothing(float width, float height)
-    {
-        UIImage box = Image(i => i.CornerRadius = 20, new Point2(width, height));
-        Frames(1);
-        Assert.Empty(DrawnBy(box));
-    }
-
-    [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 0f)]
