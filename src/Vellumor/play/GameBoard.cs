@@ -48,9 +48,6 @@ public sealed partial class GameBoard : Board
     /// <summary>The drawn stroke's renderer while a stroke exists.</summary>
     public PolyLine? StrokeLine => _line is { Visible: true } ? _line : null;
 
-    /// <summary>The faint solution outline while a level is shown.</summary>
-    public PolyLine? OutlineLine => _bgLine;
-
     public bool HaveUndo => !Completed && _stroke.CanUndo;
 
     public float Spacing => _spacing;
