@@ -26,6 +26,7 @@ public sealed class MenuKeys : Behaviour
         if (Moving(menu.LevelsPanel) || Moving(menu.LevelGroupsPanel)) return;
         if (menu.LevelsPanel.Showing) menu.LevelsPanel.Back();
         else if (menu.LevelGroupsPanel.Showing) menu.LevelGroupsPanel.Back();
+        else if (StatisticsPanel.Instance is { Showing: true } statistics) { if (!Moving(statistics)) statistics.Back(); }
         else AskToQuit();
     }
 

@@ -11,5 +11,6 @@ public sealed partial class GameBoard
         (int start, int length) = _stroke.HintPositions(HintIndex).GetOffsetAndLength(_stroke.Path.Length);
         for (int k = start; k < start + length; k++) _levelPieces[_stroke.Path[k]].AddHintNumber(k + 1);
         HintIndex++;
+        PlayStatistics.CountHint();
     }
 }

@@ -1,7 +1,7 @@
 using MyGame;
 
 /// <summary>
-/// The managers that live for the whole run: the game manager, the shared pop-ups and the screenshot key.
+/// The managers that live for the whole run: the game manager, the shared pop-ups, the screenshot key and the play-time counter.
 /// The first scene makes them; the splash and the menu make them too when the game was started there
 /// (with --scene), so every scene has its loading panel and its screenshot key. Those that already live
 /// are left alone.
@@ -13,6 +13,7 @@ public static class AppManagers
         if (!Live(GameManager.Instance)) engine.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
         SharedUIBuilder.Build(engine);
         if (!Live(ScreenShotManager.Instance)) engine.CreateObject(nameof(ScreenShotManager)).AddComponent<ScreenShotManager>();
+        if (!Live(PlayTimeCounter.Instance)) engine.CreateObject(nameof(PlayTimeCounter)).AddComponent<PlayTimeCounter>();
     }
 
     private static bool Live(Behaviour? manager) => manager is { IsDestroyed: false } && !manager.SceneObject.IsDestroyed;

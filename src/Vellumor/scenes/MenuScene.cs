@@ -60,6 +60,8 @@ public static class MenuScene
         play.OnClick.AddListener(panel.OnClickPlay);
         UIButton editor = TitleButton(engine, column, "Editor", EditorPosition);
         editor.OnClick.AddListener(panel.OnClickEditor);
+        UIButton daily = TitleButton(engine, column, "Daily", MenuExtrasBuilder.DailyPosition);
+        MenuExtrasBuilder.Build(engine, canvas, column, daily);
         panel._sparks = sparks;
         panel._editorButton = editor;
         return panel;

@@ -14,7 +14,11 @@ internal sealed class LevelGenerator
     private readonly HashSet<string> _shapes = new(StringComparer.Ordinal);
 
     /// <summary>Makes a level unlike every level made before by this generator.</summary>
-    public Level Make(int levelNo, LevelRecipe recipe, SplitMix random)
+    public Level Make(int levelNo, LevelRecipe recipe, SplitMix random) =>
+        TryMake(levelNo, recipe, random) ?? throw new InvalidOperationException($"No level {levelNo} could be made for {recipe}.");
+
+    /// <summary>As <see cref="Make"/>, or none when no walk of the recipe succeeds.</summary>
+    public Level? TryMake(int levelNo, LevelRecipe recipe, SplitMix random)
     {
         Level? best = null;
         double bestCost = double.MaxValue;
@@ -33,7 +37,7 @@ internal sealed class LevelGenerator
                 best = level;
             }
         }
-        if (best == null) throw new InvalidOperationException($"No level {levelNo} could be made for {recipe}.");
+        if (best == null) return null;
         _shapes.Add(LevelChecker.ShapeKey(best));
         return best;
     }
