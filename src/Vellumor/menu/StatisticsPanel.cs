@@ -37,6 +37,7 @@ public sealed class StatisticsPanel : ShowHidable
 
     public void Refresh()
     {
+        PlayTimeCounter.Instance?.Store();
         var rows = Rows(DailyPuzzle.Today);
         if (_labels != null) _labels.Text = string.Join('\n', rows.Select(r => r.Label));
         if (_values != null) _values.Text = string.Join('\n', rows.Select(r => r.Value));

@@ -12,15 +12,16 @@ public static class PlayStatistics
     public static int Strokes => PrefManager.GetInt(StrokesKey, 0);
     public static int HintsUsed => PrefManager.GetInt(HintsKey, 0);
     public static int Undos => PrefManager.GetInt(UndosKey, 0);
-    public static long SecondsPlayed => Math.Max(0, PrefManager.GetLong(SecondsKey, 0));
+    public static int SecondsPlayed => Math.Max(0, PrefManager.GetInt(SecondsKey, 0));
 
     public static void CountStroke() => Add(StrokesKey);
     public static void CountHint() => Add(HintsKey);
     public static void CountUndo() => Add(UndosKey);
 
-    public static void AddSeconds(long seconds)
+    /// <summary>Adds whole seconds; a whole number of seconds holds 68 years of play, so the counter stops there rather than wrap.</summary>
+    public static void AddSeconds(int seconds)
     {
-        if (seconds > 0) PrefManager.SetLong(SecondsKey, SecondsPlayed + seconds);
+        if (seconds > 0) PrefManager.SetInt(SecondsKey, (int)Math.Min(int.MaxValue, (long)SecondsPlayed + seconds));
     }
 
     /// <summary>"2 h 05 min", "12 min", "40 s".</summary>

@@ -1,23 +1,27 @@
 /// <summary>
-/// Counts the time the game runs with its window in use, for the statistics. It stores whole seconds
-/// every quarter minute and when it goes away, so the preference file is not rewritten every second.
+/// Counts the time the game runs, for the statistics. Steady frames must allocate nothing, so the whole
+/// seconds are stored only at moments that do work anyway: a scene change, the statistics or a backup
+/// asking, and the end of the run.
 /// </summary>
 public sealed class PlayTimeCounter : Singleton<PlayTimeCounter>
 {
-    private const double StoreEverySeconds = 15;
     private double _pending;
+    private Action<string>? _sceneLoaded;
 
-    protected override void OnUpdate()
+    protected override void OnEnable() => Engine.Scenes.SceneLoaded += _sceneLoaded ??= _ => Store();
+
+    protected override void OnDisable()
     {
-        _pending += Engine.Time.UnscaledDeltaTime;
-        if (_pending >= StoreEverySeconds) Store();
+        if (_sceneLoaded != null) Engine.Scenes.SceneLoaded -= _sceneLoaded;
+        Store();
     }
 
-    protected override void OnDisable() => Store();
+    protected override void OnUpdate() => _pending += Engine.Time.UnscaledDeltaTime;
 
-    private void Store()
+    /// <summary>Adds the whole seconds counted so far to the stored time.</summary>
+    public void Store()
     {
-        long whole = (long)_pending;
+        int whole = (int)Math.Min(int.MaxValue, _pending);
         if (whole <= 0) return;
         _pending -= whole;
         PlayStatistics.AddSeconds(whole);
