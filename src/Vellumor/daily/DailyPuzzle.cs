@@ -72,5 +72,5 @@ public static class DailyPuzzle
     }
 
     /// <summary>Today on this machine's clock.</summary>
-    public static DateOnly Today => DateOnly.FromDateTime(DateTime.Now);
+    public static DateOnly Today => DateOnly.FromDateTime(Engine.Current.App.Now);
 }

@@ -1,6 +1,6 @@
 /// <summary>
 /// The main menu's additions beyond the levels: the "Daily" button with its streak line, and the
-/// statistics panel (with the progress backup) behind a small button in the top right corner.
+/// statistics panel (with "Export progress" and how to import) behind a small button in the top right corner.
 /// </summary>
 public static class MenuExtrasBuilder
 {
@@ -11,6 +11,7 @@ public static class MenuExtrasBuilder
     private static readonly Point2 Top = new(0.5f, 1f);
     private static readonly TextStyle StreakStyle = new(20, UiStyle.MutedText, WordWrap: false);
     private static readonly TextStyle RowStyle = new(24, UiStyle.Text, WordWrap: false);
+    private static readonly TextStyle ImportHintStyle = new(19, UiStyle.MutedText);
     private static readonly TextStyle SmallButtonText = new(20, UiStyle.Text, Bold: true, WordWrap: false);
 
     /// <summary>Adds the daily entry and the statistics button to the main menu's column, and the statistics panel to the canvas.</summary>
@@ -42,6 +43,10 @@ public static class MenuExtrasBuilder
         panel._labels.Alignment = UIAlign.MiddleLeft;
         panel._values = SceneText.Create(engine, card, "Values", "", RowStyle with { Bold = true }, MenuWidgets.Centre, new Point2(120, 0), new Point2(200, 520));
         panel._values.Alignment = UIAlign.MiddleRight;
+        UIButton export = MenuWidgets.Button(engine, column, "Export progress", new Point2(0, -268), new Point2(280, 64), UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
+        export.GetComponent<UIImage>()!.CornerRadius = 18;
+        export.OnClick.AddListener(() => ProgressExport.Run(engine));
+        SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -336), new Point2(500, 60));
         panel.Refresh();
         return panel;
     }
