@@ -16,7 +16,7 @@ public sealed class CommandLine
     public static string Usage { get; } =
         """
         Usage: vellumor [--editor] [--data-dir DIR] [--scene NAME] [--frames N] [--input FILE]
-                        [--capture FRAME:FILE] [--level ID:N] [--help]
+                        [--capture FRAME:FILE] [--level ID:N] [--uncapped] [--help]
 
           --editor              open the level editor instead of the game
           --data-dir DIR        keep the game's data under DIR/Vellumor instead of the user's data folder
@@ -27,6 +27,8 @@ public sealed class CommandLine
           --input FILE          play the timed pointer and key events of an input script
           --capture FRAME:FILE  save the screen after frame FRAME as the PNG file FILE (may be repeated)
           --level ID:N          open level N of the category ID
+          --uncapped            draw frames as fast as possible instead of at 60 a second (for measuring
+                                frame time against other programs)
           --help                show this text and quit
         """;
 
@@ -35,6 +37,9 @@ public sealed class CommandLine
     private CommandLine() { }
 
     public bool Editor { get; private set; }
+
+    /// <summary>No frame-rate target: a measuring option, the game itself aims at 60 frames a second.</summary>
+    public bool Uncapped { get; private set; }
     public string? DataDir { get; private set; }
     public string? Scene { get; private set; }
     public long? Frames { get; private set; }
@@ -64,13 +69,14 @@ public sealed class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
-            if (!IsKnown(name)) return CommandLineResult.Failure($"Unknown argument '{arg}'.");
+            if (!IsKnown(name)) return CommandLineResult.Failure($"Unknown argument {PrintableText.Quote(arg)}.");
             if (name != "--capture" && !seen.Add(name)) return CommandLineResult.Failure($"{name} is given more than once.");
 
-            if (name is "--editor" or "--help")
+            if (name is "--editor" or "--help" or "--uncapped")
             {
                 if (inlineValue != null) return CommandLineResult.Failure($"{name} takes no value.");
                 if (name == "--editor") options.Editor = true;
+                else if (name == "--uncapped") options.Uncapped = true;
                 else options.Help = true;
                 continue;
             }
@@ -106,19 +112,19 @@ public sealed class CommandLine
                 return null;
             case "--level":
                 int colon = value.LastIndexOf(':');
-                if (colon <= 0 || colon == value.Length - 1) return $"--level expects ID:N, not '{value}'.";
+                if (colon <= 0 || colon == value.Length - 1) return $"--level expects ID:N, not {PrintableText.Quote(value)}.";
                 Level = value;
                 return null;
             case "--frames":
-                if (!TryParseFrame(value, out long frames)) return $"--frames expects a whole number of frames from 1 up, not '{value}'.";
+                if (!TryParseFrame(value, out long frames)) return $"--frames expects a whole number of frames from 1 up, not {PrintableText.Quote(value)}.";
                 Frames = frames;
                 return null;
             default: // --capture
                 int split = value.IndexOf(':', StringComparison.Ordinal);
                 if (split <= 0 || !TryParseFrame(value[..split], out long frame))
-                    return $"--capture expects FRAME:FILE with a frame number from 1 up, not '{value}'.";
+                    return $"--capture expects FRAME:FILE with a frame number from 1 up, not {PrintableText.Quote(value)}.";
                 string file = value[(split + 1)..];
-                if (string.IsNullOrWhiteSpace(file)) return $"--capture expects FRAME:FILE, the file is missing in '{value}'.";
+                if (string.IsNullOrWhiteSpace(file)) return $"--capture expects FRAME:FILE, the file is missing in {PrintableText.Quote(value)}.";
                 _captures.Add(new CaptureRequest(frame, file));
                 return null;
         }
@@ -127,7 +133,7 @@ public sealed class CommandLine
     private static bool TryParseFrame(string text, out long frame) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame >= 1;
 
-    private static bool IsKnown(string name) => name is "--editor" or "--help" or "--data-dir" or "--scene" or "--frames"
+    private static bool IsKnown(string name) => name is "--editor" or "--help" or "--uncapped" or "--data-dir" or "--scene" or "--frames"
         or "--input" or "--capture" or "--level";
 
     private static string ValueName(string name) => name switch

@@ -2,7 +2,7 @@
 using System.Diagnostics;
 using Vellumor.Desktop;
 
-CommandLineResult parsed = CommandLine.Parse(args);
+CommandLineResult parsed = CommandLine.Parse(RawArguments.Read(args));
 if (parsed.ShouldExit)
 {
     (parsed.Error == null ? Console.Out : Console.Error).WriteLine(parsed.Output);
@@ -17,14 +17,20 @@ if (options.InputFile != null && !InputScript.TryLoad(options.InputFile, out scr
     return CommandLine.UsageErrorExitCode;
 }
 
-if (!DisplayCheck.IsAvailable())
+if (LaunchCheck.Problem(options) is { } unknown)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine(unknown);
+    return CommandLine.UsageErrorExitCode;
+}
+
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
     return 1;
 }
 
 Task warmUp = StartupWarmUp.Begin(DesktopSession.FirstScene(options));
-using var backend = new RaylibBackend();
+using var backend = new RaylibBackend(uncapped: options.Uncapped);
 warmUp.Wait();
 using DesktopSession? session = DesktopSession.Open(backend, options, script, out string? sceneError);
 if (session == null)

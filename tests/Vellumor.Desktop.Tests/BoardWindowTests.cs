@@ -4,8 +4,9 @@ namespace Vellumor.Desktop.Tests;
 public sealed class BoardWindowTests : IDisposable
 {
     // The first category's first level: pieces at cells (-1, 1), (0, 0), (1, 0), path 2-1-0-2. On the
-    // 540 × 960 screen a cell pitch is about 77.7 pixels around the centre (270, 480).
-    private static readonly (float x, float y)[] Pieces = [(192.3f, 557.7f), (270, 480), (347.7f, 480)];
+    // 540 × 960 screen the board sits between the top bar (196) and the bottom bar (112): its centre is at
+    // (270, 438) and a cell pitch is about 74.5 pixels.
+    private static readonly (float x, float y)[] Pieces = [(195.5f, 512.5f), (270, 438), (344.5f, 438)];
     private static readonly (byte R, byte G, byte B) PieceColour = (0xF6, 0xE7, 0xC1);
     private static readonly (byte R, byte G, byte B) LineColour = (0xF4, 0xA2, 0x59);
     private readonly ProgramRun _run = new();
@@ -16,15 +17,15 @@ public sealed class BoardWindowTests : IDisposable
     public void AScriptedStrokeSolvesTheFirstLevelInTheLineColourOverPiecesInThePieceColour()
     {
         System.IO.File.WriteAllText(_run.File("solve.txt"), """
-            10 move 348 480
+            10 move 345 438
             11 down
-            15 move 309 480
-            20 move 270 480
-            25 move 231 519
-            30 move 192 558
-            35 move 250 540
-            40 move 290 510
-            45 move 348 480
+            15 move 307 438
+            20 move 270 438
+            25 move 233 475
+            30 move 196 512
+            35 move 246 487
+            40 move 295 463
+            45 move 345 438
             50 up
             """);
         RunResult result = _run.InWindow("--scene", "Main", "--data-dir", _run.DataDir, "--frames", "120",

@@ -7,7 +7,7 @@ public sealed class CommandLineTests
     {
         CommandLineResult result = CommandLine.Parse([
             "--editor", "--data-dir", "some dir", "--scene=Menu", "--frames", "90", "--input", "demo.txt",
-            "--capture", "10:a.png", "--capture=20:shots/b.png", "--level", "spring:3",
+            "--capture", "10:a.png", "--capture=20:shots/b.png", "--level", "spring:3", "--uncapped",
         ]);
 
         Assert.False(result.ShouldExit);
@@ -20,6 +20,7 @@ public sealed class CommandLineTests
         Assert.Equal("demo.txt", options.InputFile);
         Assert.Equal([new CaptureRequest(10, "a.png"), new CaptureRequest(20, "shots/b.png")], options.Captures);
         Assert.Equal("spring:3", options.Level);
+        Assert.True(options.Uncapped);
         Assert.False(options.Help);
     }
 
@@ -57,6 +58,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--capture", "10:" }, "the file is missing")]
     [InlineData(new[] { "--level", "spring" }, "--level expects ID:N")]
     [InlineData(new[] { "--editor=yes" }, "--editor takes no value")]
+    [InlineData(new[] { "--uncapped=1" }, "--uncapped takes no value")]
+    [InlineData(new[] { "--fr\u0000ames" }, "Unknown argument '--fr\\0ames'")]
+    [InlineData(new[] { "--frames", "1\n2\u001b[31m" }, "not '1\\n2\\x1B[31m'")]
     [InlineData(new[] { "--scene", "A", "--scene", "B" }, "--scene is given more than once")]
     public void WrongArgumentsGiveOneLineAndTheUsageWithExitCodeTwo(string[] args, string problem)
     {

@@ -58,6 +58,14 @@ public sealed class ProgramRun : IDisposable
         return Run("xvfb-run", ["-a", "-s", "-screen 0 540x960x24", "bash", path], display: true);
     }
 
+    /// <summary>Runs a shell script with no display at all; PROGRAM in it names the command that starts the game.</summary>
+    public RunResult ScriptWithoutDisplay(string script)
+    {
+        string path = File("session.sh");
+        System.IO.File.WriteAllText(path, script.Replace("PROGRAM", $"dotnet '{ProgramPath}'"));
+        return Run("bash", [path], display: false);
+    }
+
     /// <summary>Runs the program with no display at all.</summary>
     public RunResult WithoutDisplay(params string[] arguments) => Run("dotnet", [ProgramPath, .. arguments], display: false);
 

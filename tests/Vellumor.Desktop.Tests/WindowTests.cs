@@ -56,6 +56,7 @@ public sealed class WindowTests : IDisposable
         RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:latin.png");
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Single(result.ErrorLines, l => l.StartsWith("[warning] No CJK font", StringComparison.Ordinal));
+        Assert.Equal("", result.Output); // raylib's own lines about the font atlas go to the log file
         Assert.True(InkInRow(PngImage.Read(_run.File("latin.png")), 810, 20) > 300, "the title should still be drawn");
     }
 
@@ -116,17 +117,25 @@ public sealed class WindowTests : IDisposable
     [InlineData("Unknown argument '--bogus'.", "--bogus")]
     [InlineData("--frames expects a whole number of frames from 1 up, not 'zero'.", "--frames", "zero")]
     [InlineData("--capture expects FRAME:FILE", "--capture", "shot.png")]
-    [InlineData("There is no scene 'Nowhere'.", "--scene", "Nowhere")]
+    [InlineData("There is no scene 'Nowhere'. Known scenes: ", "--scene", "Nowhere")]
     [InlineData("There is no category 'nowhere'. Categories: dawn (levels 1-30)", "--level", "nowhere:1")]
     [InlineData("Category 'dawn' has no level '31'. Categories: dawn (levels 1-30)", "--level", "dawn:31")]
-    public void WrongArgumentsGiveOneLineTheUsageAndExitCodeTwo(string message, params string[] arguments)
+    public void WrongArgumentsAreRefusedBeforeAnyWindowWithOneLineAndExitCodeTwo(string message, params string[] arguments)
     {
-        // Scenes and levels are known once the game is loaded, so those two are checked in the window.
-        bool checkedByTheGame = arguments[0] is "--scene" or "--level";
-        RunResult result = checkedByTheGame ? _run.InWindow([.. arguments, "--data-dir", _run.DataDir]) : _run.WithoutDisplay(arguments);
+        RunResult result = _run.WithoutDisplay([.. arguments, "--data-dir", _run.DataDir]);
         Assert.Equal(2, result.ExitCode);
-        Assert.StartsWith(message, result.ErrorLines.First(l => !l.StartsWith("[", StringComparison.Ordinal)));
-        if (!checkedByTheGame) Assert.Contains("Usage: vellumor", result.Errors);
+        Assert.StartsWith(message, result.ErrorLines[0]);
+        // A scene or level that does not exist is a wrong name, not a wrong shape: the usage would not help.
+        if (arguments[0] is "--scene" or "--level") Assert.Single(result.ErrorLines);
+        else Assert.Contains("Usage: vellumor", result.Errors);
+    }
+
+    [Fact]
+    public void BytesThatAreNotUtf8AndControlCharactersInAnArgumentAreShownEscaped()
+    {
+        RunResult result = _run.ScriptWithoutDisplay("""PROGRAM --level "$(printf 'd\377wn\033:1')" --data-dir data""");
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith(@"There is no category 'd\xFFwn\x1B'.", result.ErrorLines[0]);
     }
 
     [Fact]

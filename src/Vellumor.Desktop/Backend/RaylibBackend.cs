@@ -13,38 +13,46 @@ internal sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibAudio _audio;
     private readonly RaylibTextures _textures = new();
     private DrawList? _lastPresented;
-    private readonly List<string> _earlyWarnings = [];
     private Log? _log;
+    private readonly bool _uncapped;
     private bool _open;
 
-    /// <summary>Opens the window; check <see cref="DisplayCheck.IsAvailable"/> first, raylib cannot fail gracefully without a display.</summary>
-    public RaylibBackend(string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>Opens the window; check <see cref="DisplayCheck.Problem"/> first, raylib cannot fail gracefully without a display.</summary>
+    /// <param name="uncapped">Draw as fast as possible whatever frame rate the game asks for: for measuring only.</param>
+    public RaylibBackend(bool uncapped = false, string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
     {
+        _uncapped = uncapped;
         Task<FontSources> fonts = FontSources.FindAsync();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
+        AlsaErrors.Silence();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
         _open = true;
         // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        SetTargetFrameRate(60);
         _text = new RaylibText(fonts.GetAwaiter().GetResult(), Warn);
         _painter = new RaylibPainter(_text, _textures);
         _audio = new RaylibAudio();
+        if (!_audio.Available) Warn("No sound device can be opened; the game plays without sound.");
     }
 
-    /// <summary>Warnings from before the engine's log existed are kept and written once it is attached.</summary>
+    /// <summary>Lines from before the engine's log existed, the backend's and the native libraries', are written once it is attached.</summary>
     public void AttachLog(Log log)
     {
         _log = log;
-        foreach (string warning in _earlyWarnings) log.Warning(warning);
-        _earlyWarnings.Clear();
+        NativeLog.DrainInto(log);
     }
 
     private void Warn(string message)
     {
-        if (_log != null) _log.Warning(message);
-        else _earlyWarnings.Add(message);
+        if (_log == null)
+        {
+            NativeLog.Add(LogLevel.Warning, message);
+            return;
+        }
+        NativeLog.DrainInto(_log);
+        _log.Warning(message);
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -56,7 +64,7 @@ internal sealed class RaylibBackend : IPlatformBackend
     /// <summary>Input an input script plays in, merged with the devices' own each frame.</summary>
     public PendingInput Script { get; } = new();
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(_uncapped ? 0 : Math.Max(framesPerSecond, 0));
 
     public void ReadInput(InputFrame frame)
     {
@@ -70,6 +78,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         _painter.Paint(list);
         Raylib.EndDrawing();
         _lastPresented = list;
+        if (_log != null) NativeLog.DrainInto(_log);
     }
 
     /// <summary>

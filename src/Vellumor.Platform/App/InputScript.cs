@@ -103,16 +103,17 @@ public sealed class InputScript
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // Bytes that are not UTF-8 are kept as marks, so a message about their line can show them as \xFF.
+            text = PrintableText.Decode(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             script = null;
-            error = $"The input script {path} cannot be read: {e.Message}";
+            error = $"The input script {PrintableText.Escape(path)} cannot be read: {PrintableText.Escape(e.Message)}";
             return false;
         }
         if (TryParse(text, out script, out error)) return true;
-        error = $"{path} {error}";
+        error = $"{PrintableText.Escape(path)} {error}";
         return false;
     }
 
@@ -158,7 +159,7 @@ public sealed class InputScript
                 return e with { Kind = InputEventKind.Wheel, Amount = ParseNumber(tokens[2].Text, number) };
             default:
                 throw new InputScriptException(number,
-                    $"unknown event '{tokens[1].Text}' (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel).");
+                    $"unknown event {PrintableText.Quote(tokens[1].Text)} (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel).");
         }
     }
 
@@ -170,8 +171,8 @@ public sealed class InputScript
             && double.IsFinite(seconds))
             return (true, seconds);
         if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out _))
-            throw new InputScriptException(number, $"'{text}' is not a frame number; write {text}s for seconds.");
-        throw new InputScriptException(number, $"the line must start with a frame number (120) or a time in seconds (2.0s), not '{text}'.");
+            throw new InputScriptException(number, $"{PrintableText.Quote(text)} is not a frame number; write {PrintableText.Escape(text)}s for seconds.");
+        throw new InputScriptException(number, $"the line must start with a frame number (120) or a time in seconds (2.0s), not {PrintableText.Quote(text)}.");
     }
 
     private static void Expect(int args, int wanted, string verb, string shape, int number)
@@ -189,7 +190,7 @@ public sealed class InputScript
     private static float ParseNumber(string text, int number)
     {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)) return value;
-        throw new InputScriptException(number, $"'{text}' is not a number.");
+        throw new InputScriptException(number, $"{PrintableText.Quote(text)} is not a number.");
     }
 
     private static PointerButton ParseButton(string text, int number) => text.ToLowerInvariant() switch
@@ -197,7 +198,7 @@ public sealed class InputScript
         "primary" => PointerButton.Primary,
         "secondary" => PointerButton.Secondary,
         "middle" => PointerButton.Middle,
-        _ => throw new InputScriptException(number, $"unknown button '{text}' (primary, secondary or middle)."),
+        _ => throw new InputScriptException(number, $"unknown button {PrintableText.Quote(text)} (primary, secondary or middle)."),
     };
 
     private static Key ParseKey(string text, int number)
@@ -205,15 +206,16 @@ public sealed class InputScript
         // Enum parsing also takes numbers and lists ("3", "A,B"); only plain names are key names here.
         bool plainName = text.Length > 0 && char.IsLetter(text[0]) && !text.Contains(',', StringComparison.Ordinal);
         if (plainName && Enum.TryParse(text, ignoreCase: true, out Key key) && key != Key.None && Enum.IsDefined(key)) return key;
-        throw new InputScriptException(number, $"unknown key '{text}' (names such as A, Digit1, Space, Enter, Left, LeftShift, F1).");
+        throw new InputScriptException(number, $"unknown key {PrintableText.Quote(text)} (names such as A, Digit1, Space, Enter, Left, LeftShift, F1).");
     }
 
     private static string TypedText(string line, List<Token> tokens, int number)
     {
         if (tokens.Count < 3) throw new InputScriptException(number, "type needs the text to type.");
-        if (tokens.Count == 3 && tokens[2].Quoted) return tokens[2].Text;
+        // A byte that is not UTF-8 types as the replacement character, as a text field would show it.
+        if (tokens.Count == 3 && tokens[2].Quoted) return PrintableText.WithoutByteMarks(tokens[2].Text);
         if (tokens.Skip(2).Any(t => t.Quoted)) throw new InputScriptException(number, "type takes either one quoted text or plain text, not both.");
-        return line[tokens[2].Start..tokens[^1].End];
+        return PrintableText.WithoutByteMarks(line[tokens[2].Start..tokens[^1].End]);
     }
 
     private static bool CheckTouch(InputScriptEvent e, bool touchDown)

@@ -1,12 +1,13 @@
 namespace Vellumor.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a line matters; debug lines are routine detail for the log file, never shown on standard error.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message, long Frame);
 
 /// <summary>
-/// The debug log: three levels, each line to standard error and to the log file when one is set, and kept
-/// in memory (bounded) so that tests and the overlay can read it.
+/// The debug log: each line to standard error (debug lines only to the file) and to the log file when one is
+/// set, and kept in memory (bounded) so that tests and the overlay can read it.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -40,6 +41,7 @@ public sealed class Log : IDisposable
         }
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -50,7 +52,7 @@ public sealed class Log : IDisposable
         if (_entries.Count == KeptEntries) _entries.RemoveAt(0);
         _entries.Add(entry);
         string line = $"[{Label(level)}] {message}";
-        if (WriteToStandardError) Console.Error.WriteLine(line);
+        if (WriteToStandardError && level != LogLevel.Debug) Console.Error.WriteLine(line);
         _file?.WriteLine(line);
     }
 
@@ -59,6 +61,7 @@ public sealed class Log : IDisposable
 
     private static string Label(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Info => "info",
         LogLevel.Warning => "warning",
         _ => "error",

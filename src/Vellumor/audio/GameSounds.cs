@@ -1,18 +1,26 @@
 /// <summary>
 /// The game's sounds, synthesised once at start-up so that the project ships no recorded audio: a soft
-/// pluck for each link and a bright chime for a solved level.
+/// pluck for each link, a bright chime for a solved level, a soft tick for buttons and a calm music loop.
 /// </summary>
 public static class GameSounds
 {
     private const int SampleRate = 44100;
     private static AudioClip? _pluck;
     private static AudioClip? _chime;
+    private static AudioClip? _tick;
+    private static AudioClip? _music;
 
     /// <summary>A short, soft string-like pluck (a decaying tone with a quieter octave).</summary>
     public static AudioClip Pluck => _pluck ??= new AudioClip("pluck", Note(660f, 0.32f, 0.07f, 0.5f), SampleRate);
 
     /// <summary>Three rising bell tones that ring together.</summary>
     public static AudioClip Chime => _chime ??= new AudioClip("chime", Chord(), SampleRate);
+
+    /// <summary>A short, quiet wooden tick: a high tone gone within a few hundredths of a second.</summary>
+    public static AudioClip Tick => _tick ??= new AudioClip("tick", Note(1320f, 0.06f, 0.012f, 0.35f), SampleRate);
+
+    /// <summary>The background music: a seamless loop of slow chords (<see cref="MusicLoop"/>).</summary>
+    public static AudioClip Music => _music ??= new AudioClip("music", MusicLoop.Synthesise(), MusicLoop.SampleRate);
 
     private static float[] Note(float frequency, float seconds, float decay, float peak)
     {

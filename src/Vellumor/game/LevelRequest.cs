@@ -19,7 +19,7 @@ public static class LevelRequest
         int colon = text?.LastIndexOf(':') ?? -1;
         if (text == null || colon <= 0 || colon == text.Length - 1)
         {
-            error = $"--level expects ID:N, for example {Example(catalogue)}; got '{text}'. {Existing(catalogue)}";
+            error = $"--level expects ID:N, for example {Example(catalogue)}; got {PrintableText.Quote(text ?? "")}. {Existing(catalogue)}";
             return false;
         }
         string id = text[..colon];
@@ -29,12 +29,12 @@ public static class LevelRequest
             if (string.Equals(candidate.id, id, StringComparison.Ordinal)) group = candidate;
         if (group == null)
         {
-            error = $"There is no category '{id}'. {Existing(catalogue)}";
+            error = $"There is no category {PrintableText.Quote(id)}. {Existing(catalogue)}";
             return false;
         }
         if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || !HasLevel(group, number))
         {
-            error = $"Category '{id}' has no level '{numberText}'. {Existing(catalogue)}";
+            error = $"Category {PrintableText.Quote(id)} has no level {PrintableText.Quote(numberText)}. {Existing(catalogue)}";
             return false;
         }
         request = new LoadGameDetails(GameType.Normal, group, number);

@@ -1,8 +1,8 @@
 using Game;
 
 /// <summary>
-/// The game scene "Main": the camera fitted to the board's width, the play board with its cell, piece
-/// and stroke templates, and the level controller that starts from the start request.
+/// The game scene "Main": the camera, the play board with its cell, piece and stroke templates, the level
+/// controller that starts from the start request, and the game screen around the board.
 /// </summary>
 public static class MainScene
 {
@@ -19,9 +19,11 @@ public static class MainScene
 
     public static void Build(Engine engine)
     {
-        SceneCamera.FittedToBoardWidth(engine);
+        // The game screen's layout fits this camera to the room the panels leave.
+        Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
         GameBoard board = CreateGameBoard(engine);
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m => m._gameBoard = board);
+        GameScreenBuilder.Build(engine, camera, board);
     }
 
     public static GameBoard CreateGameBoard(Engine engine) =>

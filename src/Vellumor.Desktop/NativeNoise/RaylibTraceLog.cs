@@ -1,0 +1,66 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Vellumor.Desktop;
+
+/// <summary>
+/// raylib's trace log, which it would print on standard output, goes into the game's log instead: its
+/// warnings and errors as such, its routine lines at debug. Where the game says a thing in its own words
+/// (a missing sound device) raylib's line about it is routine too, so the player reads one line, not two.
+/// </summary>
+internal static unsafe partial class RaylibTraceLog
+{
+    private const int MessageBytes = 1024;
+
+    // Warnings that are either reported by the game itself or mean nothing to a player.
+    private static readonly string[] RoutineWarnings =
+    [
+        "AUDIO: Failed to initialize playback device",
+        "FONT: Character", // the font atlas grows for large glyph sets; the text is drawn as it should be
+    ];
+
+    /// <summary>Call before the window opens so that raylib's start-up lines are caught too.</summary>
+    public static void Install()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogCallback(&Receive);
+    }
+
+    /// <summary>The game's level for one of raylib's lines.</summary>
+    public static LogLevel Map(TraceLogLevel level, string message) => level switch
+    {
+        TraceLogLevel.Warning when IsRoutine(message) => LogLevel.Debug,
+        TraceLogLevel.Warning => LogLevel.Warning,
+        TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
+        _ => LogLevel.Debug,
+    };
+
+    private static bool IsRoutine(string message)
+    {
+        foreach (string routine in RoutineWarnings)
+            if (message.StartsWith(routine, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Receive(int level, sbyte* format, sbyte* arguments)
+    {
+        try
+        {
+            // One formatting pass over the argument list: it can be walked only once.
+            byte* text = stackalloc byte[MessageBytes];
+            int written = FormatInto(text, MessageBytes, format, arguments);
+            string message = written < 0 ? Marshal.PtrToStringUTF8((IntPtr)format) ?? "" : Marshal.PtrToStringUTF8((IntPtr)text) ?? "";
+            NativeLog.Add(Map((TraceLogLevel)level, message), "raylib: " + message);
+        }
+        catch (Exception)
+        {
+            // Nothing may unwind into native code; a lost trace line costs nothing.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    private static partial int FormatInto(byte* buffer, nuint size, sbyte* format, sbyte* arguments);
+}

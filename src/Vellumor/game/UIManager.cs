@@ -1,0 +1,127 @@
+using System.Collections;
+using MyGame;
+
+namespace Game;
+
+/// <summary>
+/// The game screen's controller of what shows around the board: it keeps the gameplay panel open while a
+/// level is in play and, when a level is completed, runs the result: the level-complete card, then the
+/// next level of the category, or the menu's category list after the category's last level.
+/// <para>A level load the player causes while the result waits (next, previous, restart) is the player's
+/// choice: the pending advance is dropped, so the player is never moved on a second time.</para>
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public const string IS_FIRST_TIME_KEY = "IsFirstTime";
+
+    /// <summary>From completion to the level-complete card.</summary>
+    public const float SecondsBeforeCard = 0.3f;
+    /// <summary>The card is read this long before the end of a category takes the player to the menu.</summary>
+    public const float SecondsOfCard = 0.8f;
+    /// <summary>And this much longer before the next level opens in its place.</summary>
+    public const float SecondsBeforeNextLevel = 0.8f;
+
+    internal LevelCompletePanel? _levelCompletePanel;
+    internal GamePlayPanel? _gamePlayPanel;
+
+    private Routine? _result;
+
+    public static UIManager? Instance { get; private set; }
+
+    public GamePlayPanel? GamePlayPanel => _gamePlayPanel;
+    public LevelCompletePanel? LevelCompletePanel => _levelCompletePanel;
+    public static LevelManager? LevelManager => LevelManager.Instance;
+
+    /// <summary>True until the game screen has opened once.</summary>
+    public static bool IsFirstTime
+    {
+        get => PrefManager.GetBool(IS_FIRST_TIME_KEY, true);
+        set => PrefManager.SetBool(IS_FIRST_TIME_KEY, value);
+    }
+
+    /// <summary>Whether a completed level's result is still on its way to the next level or the menu.</summary>
+    public bool ResultPending => _result != null;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        if (IsFirstTime) IsFirstTime = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        LevelManager.LevelLoaded += LevelManagerOnLevelLoaded;
+        LevelManager.LevelCompleted += LevelManagerOnLevelResulted;
+    }
+
+    protected override void OnDisable()
+    {
+        LevelManager.LevelLoaded -= LevelManagerOnLevelLoaded;
+        LevelManager.LevelCompleted -= LevelManagerOnLevelResulted;
+    }
+
+    private void LevelManagerOnLevelLoaded(ILevel level)
+    {
+        // The result's own load clears the pending result before it loads, so only another load lands here.
+        if (_result != null)
+        {
+            StopRoutine(_result);
+            _result = null;
+            HideCompletePanel();
+        }
+        if (_gamePlayPanel != null && !_gamePlayPanel.Showing) _gamePlayPanel.Show(true);
+    }
+
+    private void LevelManagerOnLevelResulted(ILevel level)
+    {
+        if (_result != null) StopRoutine(_result);
+        _result = null;
+        if (LevelManager?.LevelGroup is not { } group) return;
+        _result = StartRoutine(LevelResulted(level.LevelNo, group));
+    }
+
+    /// <summary>
+    /// The result of completing level n of the group: the card after a short pause, then the next level
+    /// or, after the last one, the menu on its category list.
+    /// </summary>
+    public IEnumerator LevelResulted(int n, LevelGroup group)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        yield return new WaitSeconds(SecondsBeforeCard);
+        if (_levelCompletePanel != null && !_levelCompletePanel.Showing) _levelCompletePanel.Show(true);
+        yield return new WaitSeconds(SecondsOfCard);
+        if (ResourceManager.HasLevel(group.id, n + 1))
+        {
+            yield return new WaitSeconds(SecondsBeforeNextLevel);
+            HideCompletePanel();
+            _result = null;
+            LevelManager?.LoadLevel(n + 1);
+            yield break;
+        }
+        HideCompletePanel();
+        _result = null;
+        // The player may already be on the way home.
+        if (GameManager.IsChangingScene) yield break;
+        // A level played from the level editor goes back to the editor, not to the players' menu.
+        bool fromEditor = LevelManager?.GameType == GameType.Editor;
+        GameManager.LoadScene(fromEditor ? EditorScene.Name : GamePlayPanel.MenuSceneName, true, 1.0f);
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>Once, when the scene after the end of a category has loaded: the menu opens on its category list.</summary>
+    public static void OnSceneLoaded(string scene)
+    {
+        if (Engine.Current is { } engine) engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (scene != GamePlayPanel.MenuSceneName) return;
+    }
+
+    private void HideCompletePanel()
+    {
+        if (_levelCompletePanel is { Showing: true } panel && panel.CurrentShowState != ShowState.HideAnimation) panel.Hide(true);
+    }
+}

@@ -1,0 +1,52 @@
+using Game;
+
+/// <summary>
+/// Builds everything of the game scene around the board: the canvas with the gameplay panel, the result
+/// panels and the tutorial; the screen's controller, its keys, the music; and the layout that fits the
+/// camera and the canvas to the window. The shared pop-ups are made too when no earlier scene made them.
+/// </summary>
+internal static class GameScreenBuilder
+{
+    /// <summary>The board keeps this much room between the panels (world units across and down).</summary>
+    public const float BoardSpan = 7.3f;
+
+    public static void Build(Engine engine, Camera camera, GameBoard board)
+    {
+        SharedUIBuilder.Build(engine);
+
+        SceneObject canvasObj = engine.CreateObject("Canvas");
+        Canvas canvas = canvasObj.AddComponent<Canvas>();
+        camera.SceneObject.AddComponent<GameScreenLayout>(l =>
+        {
+            l._canvas = canvas;
+            l._topReserve = GamePlayPanelBuilder.TopBarHeight;
+            l._bottomReserve = GamePlayPanelBuilder.BottomBarHeight;
+            l._boardSpan = BoardSpan;
+        });
+
+        GamePlayPanelBuilder.Parts parts = GamePlayPanelBuilder.Build(engine, canvasObj.Transform);
+        LevelCompletePanel complete = ResultPanelsBuilder.BuildLevelComplete(engine, canvasObj.Transform, WishList.Load(engine));
+        ResultPanelsBuilder.BuildGameOver(engine, canvasObj.Transform);
+
+        SceneObject screen = engine.CreateObject("UIManager");
+        screen.AddComponent<UIManager>(m =>
+        {
+            m._gamePlayPanel = parts.Panel;
+            m._levelCompletePanel = complete;
+        });
+        screen.AddComponent<GameScreenKeys>(k =>
+        {
+            k._panel = parts.Panel;
+            k._undo = parts.Undo;
+            k._hint = parts.Hint;
+            k._restart = parts.Restart;
+            k._previous = parts.Previous;
+            k._next = parts.Next;
+            k._home = parts.Home;
+        });
+        FirstLevelTutorial tutorial = TutorialBuilder.Build(engine, screen, canvasObj.Transform, board, parts);
+        parts.HowToPlay.OnClick.AddListener(tutorial.Play);
+        parts.HowToPlay.OnClick.AddListener(() => parts.Panel.ShowingMoreContent = false);
+        BackgroundMusic.Build(engine);
+    }
+}
