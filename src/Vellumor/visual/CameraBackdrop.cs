@@ -21,7 +21,12 @@ public sealed class CameraBackdrop : Behaviour
         obj.AddComponent<SpriteRenderer>(r => r.SortingOrder = SortingOrder);
         obj.AddComponent<GradientSpriteView>(v => v._gradient = ColorGradient.Linear(bottom, top));
         obj.AddComponent<SpriteRenderReSizer>();
-        return obj.AddComponent<CameraBackdrop>(b => b._camera = camera);
+        return obj.AddComponent<CameraBackdrop>(b =>
+        {
+            b._camera = camera;
+            b.Bottom = bottom;
+            b.Top = top;
+        });
     }
 
     /// <summary>The soft gradient of a category: the game's background warmed by the category's colours, brighter at the top.</summary>
@@ -35,11 +40,6 @@ public sealed class CameraBackdrop : Behaviour
     {
         _resizer = GetComponent<SpriteRenderReSizer>();
         _view = GetComponent<GradientSpriteView>();
-        if (_view is { _gradient.ColorKeys: [var bottom, .., var top] })
-        {
-            Bottom = bottom.Color;
-            Top = top.Color;
-        }
         Fit();
     }
 
