@@ -8,9 +8,11 @@ public sealed class ResultFlowTests : GameScreenFixture
     public void SolvingByPointerShowsTheCardWithAWishAndOpensTheNextLevelWithoutHidingTheDrawing()
     {
         OpenScreen(Small);
+        Assert.False(Button("NextButton").IsInteractable());
         Solve();
         Assert.True(Board.Completed);
         Assert.True(Screen.ResultPending);
+        Assert.True(Button("NextButton").IsInteractable()); // the progress is stored before the result starts
         Host.StepSeconds(0.5f);
         Assert.True(Complete.Showing);
         string wish = Complete._text!.Text;
