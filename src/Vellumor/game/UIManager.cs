@@ -100,6 +100,8 @@ public sealed class UIManager : Behaviour
             yield return new WaitSeconds(SecondsBeforeNextLevel);
             HideCompletePanel();
             _result = null;
+            // Home pressed meanwhile: the screen is on its way out, and the next level would only count a load.
+            if (GameManager.IsChangingScene) yield break;
             LevelManager?.LoadLevel(n + 1);
             yield break;
         }

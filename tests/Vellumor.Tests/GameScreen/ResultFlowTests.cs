@@ -53,18 +53,22 @@ public sealed class ResultFlowTests : GameScreenFixture
     }
 
     [Theory]
-    [InlineData("NextButton", 2)]
-    [InlineData("RestartButton", 1)]
-    [InlineData("HomeButton", 0)]
-    public void ALoadThePlayerCausesDuringTheWaitDropsThePendingAdvance(string button, int chosen)
+    [InlineData("NextButton", 2, 1.0f)]
+    [InlineData("RestartButton", 1, 1.0f)]
+    [InlineData("NextButton", 2, 1.8f)]
+    [InlineData("HomeButton", 0, 1.0f)]
+    [InlineData("HomeButton", 0, 1.8f)] // the menu opens behind the loading panel while the advance comes due
+    public void ALoadThePlayerCausesDuringTheWaitDropsThePendingAdvance(string button, int chosen, float after)
     {
         OpenScreen(Small);
         Solve();
-        Host.StepSeconds(1.0f);
+        Host.StepSeconds(after);
         Click(button);
         if (chosen == 0)
         {
+            int loads = MyGame.GameManager.TOTAL_GAME_COUNT;
             Host.StepUntil(() => Host.Scenes.ActiveSceneName == GamePlayPanel.MenuSceneName, 300);
+            Assert.Equal(loads, MyGame.GameManager.TOTAL_GAME_COUNT); // no next level loaded on the way out
             return;
         }
         Assert.Equal(chosen, LevelNo);
