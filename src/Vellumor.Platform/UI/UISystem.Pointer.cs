@@ -15,9 +15,6 @@ public sealed partial class UISystem
     /// <summary>The control a held press started on (while it is held and not taken over by a drag).</summary>
     public UIControl? Pressed { get; private set; }
 
-    /// <summary>The control being dragged, if any.</summary>
-    public UIControl? Dragged => _dragging ? _dragCandidate : null;
-
     /// <summary>The control that has the keyboard.</summary>
     public UIControl? Focused { get; private set; }
 
@@ -99,7 +96,7 @@ public sealed partial class UISystem
 
     private void Keyboard(InputState input)
     {
-        if (input.GetKeyDown(Key.Tab) && Focused != null)
+        if (input.GetKeyDown(Key.Tab))
         {
             MoveFocus(input.Shift ? -1 : 1);
             return;
@@ -113,7 +110,7 @@ public sealed partial class UISystem
 
     private readonly List<UIControl> _focusOrder = [];
 
-    /// <summary>Moves the keyboard to the next (or previous) field in drawing order, wrapping round.</summary>
+    /// <summary>Moves the keyboard to the next (or previous) control in drawing order, wrapping round; from none, to the first (or last).</summary>
     public void MoveFocus(int direction)
     {
         _focusOrder.Clear();
@@ -135,7 +132,7 @@ public sealed partial class UISystem
         {
             Behaviour b = components[i];
             if (b is UIGroup { IsActiveAndEnabled: true } g && (g.Alpha <= 0 || !g.Interactable)) return;
-            if (b is UIControl { TakesFocus: true } c && c.IsInteractable()) _focusOrder.Add(c);
+            if (b is UIControl { TakesTabFocus: true } c && c.IsInteractable()) _focusOrder.Add(c);
         }
         for (int i = 0; i < t.ChildCount; i++) CollectFocusable(t.GetChild(i));
     }
