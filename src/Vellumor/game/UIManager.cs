@@ -120,6 +120,7 @@ public sealed class UIManager : Behaviour
     {
         if (Engine.Current is { } engine) engine.Scenes.SceneLoaded -= OnSceneLoaded;
         if (scene != GamePlayPanel.MenuSceneName) return;
+        if (global::Menu.UIManager.Instance is { LevelGroupsPanel: { Showing: false } groups }) groups.Show(true);
     }
 
     private void HideCompletePanel()

@@ -69,6 +69,8 @@ public sealed class ResultFlowTests : GameScreenFixture
             int loads = MyGame.GameManager.TOTAL_GAME_COUNT;
             Host.StepUntil(() => Host.Scenes.ActiveSceneName == GamePlayPanel.MenuSceneName, 300);
             Assert.Equal(loads, MyGame.GameManager.TOTAL_GAME_COUNT); // no next level loaded on the way out
+            Host.StepSeconds(0.5f);
+            Assert.False(global::Menu.UIManager.Instance!.LevelGroupsPanel.Showing); // home is the main menu
             return;
         }
         Assert.Equal(chosen, LevelNo);
@@ -103,6 +105,9 @@ public sealed class ResultFlowTests : GameScreenFixture
         Assert.Equal(ShowState.HideAnimation, Complete.CurrentShowState);
         Host.StepUntil(() => Host.Scenes.ActiveSceneName == GamePlayPanel.MenuSceneName, 300);
         Assert.Equal(1, ResourceManager.GetCompletedLevel(Single.id));
+        Host.StepSeconds(0.5f);
+        Assert.True(global::Menu.UIManager.Instance!.LevelGroupsPanel.Showing); // the menu opens on its category list
+        Assert.Contains(Host.Engine.FindAll<UIText>(), t => t.Text == "1/1"); // with the new progress
     }
 
     [Fact]
