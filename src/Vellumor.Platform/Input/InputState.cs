@@ -26,6 +26,7 @@ public sealed class InputState
 
     public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
+    public bool Alt => GetKey(Key.LeftAlt) || GetKey(Key.RightAlt);
     public bool Command => GetKey(Key.LeftCommand) || GetKey(Key.RightCommand);
 
     public string TypedText { get; private set; } = "";
