@@ -188,8 +188,7 @@ public sealed class UIManager : Behaviour
 
     public void OnClickPlay()
     {
-        if (SelectedCategory is not { } category) return;
-        if (GameManager.IsChangingScene) return;
+        if (SelectedCategory is not { } category || Find(category, Level) == null || GameManager.IsChangingScene) return;
         GameManager.LoadGame(new LoadGameDetails(GameType.Editor, category, Level), true, 1.0f);
     }
 
@@ -266,10 +265,12 @@ public sealed class UIManager : Behaviour
         if (Engine.Input.GetKeyDown(Key.Escape)) Escape();
         LevelGroup? category = SelectedCategory;
         int number = Level;
-        SetPressable(_loadBtn, category != null && Find(category, number) != null);
+        bool stored = category != null && Find(category, number) != null;
+        SetPressable(_loadBtn, stored);
         bool dirty = Dirty;
         SetPressable(_saveBtn, dirty && number >= 1 && Board.CanSave);
-        SetPressable(_playBtn, !dirty && number > 0);
+        // Play plays the typed number; a number the category lacks would open an empty game screen.
+        SetPressable(_playBtn, !dirty && number > 0 && stored);
         SetPressable(_copyCodeBtn, Board.CanSave);
         if (_modeText != null) _modeText.Text = Board.Creating ? EnteringHint : ArrangingHint;
         RefreshVerdict(category, number);
