@@ -20,7 +20,7 @@ public sealed class NativeNoiseWindowTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Equal("", result.Output);
-        Assert.Equal(["[warning] No sound device can be opened; the game plays without sound."], result.ErrorLines);
+        Assert.Equal(["[info] No audio device: the game runs silent."], result.ErrorLines);
         string log = System.IO.File.ReadAllText(Path.Combine(_run.DataDir, "Vellumor", "Data", "Player.log"));
         Assert.Contains("[debug] raylib: AUDIO: Failed to initialize playback device", log);
         Assert.Contains("[debug] ALSA: ", log);
