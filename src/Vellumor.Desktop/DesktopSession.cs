@@ -35,9 +35,9 @@ internal sealed class DesktopSession : IDisposable
             LogToFile = true,
         });
         backend.AttachLog(engine.Log);
+        engine.App.Clipboard = new RaylibClipboard();
         RegisterScenes(engine);
 
-        if (options.Editor) engine.Log.Warning("The level editor is not in this build yet; the game opens as usual.");
         if (options.Level != null)
         {
             if (!LevelRequest.TryParse(options.Level, ResourceManager.LevelGroups, out LoadGameDetails? request, out string levelError))
@@ -61,9 +61,9 @@ internal sealed class DesktopSession : IDisposable
         return new DesktopSession(backend, engine, options, script);
     }
 
-    /// <summary>--scene when given; a level asked for with --level opens the game screen; otherwise the default.</summary>
+    /// <summary>--scene when given; --editor opens the level editor, a level asked for with --level the game screen; otherwise the default.</summary>
     public static string FirstScene(CommandLine options) =>
-        options.Scene ?? (options.Level != null ? MainScene.Name : GameSetup.DefaultScene);
+        options.Scene ?? (options.Editor ? EditorScene.Name : options.Level != null ? MainScene.Name : GameSetup.DefaultScene);
 
     /// <summary>The game's scenes and the desktop's own comparison scene.</summary>
     public static void RegisterScenes(Engine engine)

@@ -19,5 +19,6 @@ public static class GameSetup
         (TitleScene.Name, TitleScene.Build),
         (MainScene.Name, MainScene.Build),
         (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
+        (EditorScene.Name, EditorScene.Build),
     ];
 }

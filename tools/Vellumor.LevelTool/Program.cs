@@ -4,11 +4,13 @@ using System.Text;
 /// <summary>
 /// The level tool. <c>generate [FILE]</c> makes the catalogue from its fixed seeds (to FILE, or to standard
 /// output); <c>check FILE</c> checks a catalogue, prints one row per category, and on problems prints one
-/// line per problem (the first twenty, then how many more) and exits 1.
+/// line per problem (the first twenty, then how many more) and exits 1. <c>code FILE ID:N</c> prints the
+/// level code of one level and <c>decode CODE</c> prints the level a code holds; a problem is one line and
+/// exit code 1.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: vellumor-levels generate [FILE] | check FILE";
+    private const string Usage = "usage: vellumor-levels generate [FILE] | check FILE | code FILE ID:N | decode CODE";
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -23,6 +25,10 @@ public static class Program
                 return Write(file, Generate(errors), errors);
             case ["check", string file]:
                 return Check(file, output, errors);
+            case ["code", string file, string level]:
+                return LevelCodes.Code(file, level, output, errors);
+            case ["decode", string code]:
+                return LevelCodes.Decode(code, output, errors);
             default:
                 errors.WriteLine(Usage);
                 return 2;

@@ -1,6 +1,6 @@
 namespace Vellumor.Platform;
 
-/// <summary>Application services: quit, frame rate, data folder, screen capture, clock, screen size, random numbers, vibration and the debug overlay.</summary>
+/// <summary>Application services: quit, frame rate, data folder, screen capture, clock, screen size, random numbers, clipboard, vibration and the debug overlay.</summary>
 public sealed class AppServices
 {
     private readonly Engine _engine;
@@ -22,6 +22,9 @@ public sealed class AppServices
     public string PersistentDataPath { get; }
 
     public Random Random { get; }
+
+    /// <summary>The clipboard's text; the program's own until a backend puts the system's in its place.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>A random integer in [minInclusive, maxExclusive).</summary>
     public int RandomRange(int minInclusive, int maxExclusive) => Random.Next(minInclusive, maxExclusive);

@@ -5,13 +5,13 @@ using System.Text.Json;
 namespace Vellumor.Platform;
 
 /// <summary>An entry of a preference file that could not be read: its key as the file spells it, and why.</summary>
-public readonly record struct DroppedPreference(string Key, string Reason);
+internal readonly record struct DroppedPreference(string Key, string Reason);
 
 /// <summary>
 /// What a preference file's bytes hold: the values that read as integers or texts, the entries that do not,
 /// or why the file as a whole is not a preference file.
 /// </summary>
-public sealed class PreferenceFileContent
+internal sealed class PreferenceFileContent
 {
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
@@ -26,7 +26,7 @@ public sealed class PreferenceFileContent
 /// another kind (or a text that is not valid Unicode) costs only that entry; only a file that is not a JSON
 /// object at all is damaged as a whole.
 /// </summary>
-public static class PreferenceFileReader
+internal static class PreferenceFileReader
 {
     private const int ShownLength = 60;
 

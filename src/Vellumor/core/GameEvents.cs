@@ -25,11 +25,16 @@ internal static class GameEvents
         EventLookup.Register<ShowHidable, Action<IShowHideable, bool>>(nameof(ShowHidable.ShowStateChanged), static (p, h) => p.ShowStateChanged += h, static (p, h) => p.ShowStateChanged -= h);
         EventLookup.Register<Tutorial, Action<Tutorial>>(nameof(Tutorial.Completed), static (t, h) => t.Completed += h, static (t, h) => t.Completed -= h);
         EventLookup.Register<TimeOutProgressBar, Action<TimeOutProgressBar>>(nameof(TimeOutProgressBar.TimeOut), static (b, h) => b.TimeOut += h, static (b, h) => b.TimeOut -= h);
+        EventLookup.Register<LevelEditor.MoveTileUI, Action<LevelEditor.MoveTileUI>>(nameof(LevelEditor.MoveTileUI.Clicked), static (t, h) => t.Clicked += h, static (t, h) => t.Clicked -= h);
+        EventLookup.Register<LevelEditor.MoveTileUI, Action<LevelEditor.MoveTileUI>>(nameof(LevelEditor.MoveTileUI.DeleteClicked), static (t, h) => t.DeleteClicked += h, static (t, h) => t.DeleteClicked -= h);
 
         // Class-wide events: found on the class itself and on any instance of it.
         EventLookup.RegisterClassWide<Action<ILevel>>(typeof(LevelManager), nameof(LevelManager.LevelLoaded), static h => LevelManager.LevelLoaded += h, static h => LevelManager.LevelLoaded -= h);
         EventLookup.RegisterClassWide<Action<ILevel>>(typeof(LevelManager), nameof(LevelManager.LevelCompleted), static h => LevelManager.LevelCompleted += h, static h => LevelManager.LevelCompleted -= h);
         EventLookup.RegisterClassWide<Action<int>>(typeof(GameManager), nameof(GameManager.TopScoreChanged), static h => GameManager.TopScoreChanged += h, static h => GameManager.TopScoreChanged -= h);
         EventLookup.RegisterClassWide<Action<bool>>(typeof(AudioManager), nameof(AudioManager.SoundStateChanged), static h => AudioManager.SoundStateChanged += h, static h => AudioManager.SoundStateChanged -= h);
+        EventLookup.RegisterClassWide<Action<Point2>>(typeof(InputController), nameof(InputController.PointerDown), static h => InputController.PointerDown += h, static h => InputController.PointerDown -= h);
+        EventLookup.RegisterClassWide<Action<Point2>>(typeof(InputController), nameof(InputController.PointerUp), static h => InputController.PointerUp += h, static h => InputController.PointerUp -= h);
+        EventLookup.RegisterClassWide<Action<Point2>>(typeof(InputController), nameof(InputController.PointerDrag), static h => InputController.PointerDrag += h, static h => InputController.PointerDrag -= h);
     }
 }

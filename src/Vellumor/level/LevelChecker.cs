@@ -45,7 +45,7 @@ public static class LevelChecker
                 else shapes.Add(shape, (id, level.LevelNo));
             }
         }
-        if (categories == 0) problems.Add(new(null, null, LevelRule.CatalogueEmpty, "it has no category"));
+        if (categories == 0) problems.Add(new(null, null, LevelRule.CatalogueEmpty, "this one has no category"));
         return problems;
     }
 

@@ -20,8 +20,15 @@ public sealed class LevelGroups : IEnumerable<LevelGroup>
 
     public LevelGroup this[int index] => _groups[index];
 
-    /// <summary>Edits last until the program ends; nothing is written.</summary>
-    public void Save() { }
+    /// <summary>
+    /// Writes the whole catalogue to the running game's data folder, where the next start reads it; a
+    /// catalogue that start would refuse is not written (see <see cref="CatalogueWriter"/>).
+    /// </summary>
+    public CatalogueSaveResult Save()
+    {
+        Engine engine = Engine.Current ?? throw new InvalidOperationException("The catalogue is saved into the running game's data folder, but no engine is running.");
+        return CatalogueWriter.Save(this, CatalogueWriter.SavedPath(engine));
+    }
 
     public IEnumerator<LevelGroup> GetEnumerator() => _groups.GetEnumerator();
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
 
 /// <summary>
 /// Reads and writes the level files: the catalogue, the loose level list and the palette. Points are
@@ -11,26 +12,17 @@ using System.Text.Json.Serialization.Metadata;
 /// </summary>
 public static class LevelJson
 {
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>A catalogue from a file's bytes (after any byte-order mark): text that is not UTF-8 is refused, not patched.</summary>
     public static LevelGroups ReadGroups(ReadOnlySpan<byte> utf8)
     {
-        string json;
-        try
-        {
-            json = StrictUtf8.GetString(utf8);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new LevelDataException("it is not UTF-8 text", e);
-        }
-        return ReadGroups(json);
+        if (!Utf8.IsValid(utf8)) throw new LevelDataException("it is not UTF-8 text");
+        return ToGroups(Parse(utf8, LevelJsonContext.Default.CatalogueData));
     }
 
-    public static LevelGroups ReadGroups(string json)
+    public static LevelGroups ReadGroups(string json) => ToGroups(Parse(json, LevelJsonContext.Default.CatalogueData));
+
+    private static LevelGroups ToGroups(CatalogueData data)
     {
-        CatalogueData data = Parse(json, LevelJsonContext.Default.CatalogueData);
         var groups = new List<LevelGroup>();
         for (int g = 0; g < (data.Groups?.Count ?? 0); g++)
         {
@@ -105,6 +97,18 @@ public static class LevelJson
         foreach (Rgba colour in colors) text.Append(c++ == 0 ? "\n    " : ",\n    ").Append(Quote(Hex(colour)));
         text.Append(c == 0 ? "]\n}\n" : "\n  ]\n}\n");
         return text.ToString();
+    }
+
+    private static T Parse<T>(ReadOnlySpan<byte> utf8, JsonTypeInfo<T> type) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(utf8, type) ?? throw new LevelDataException("the file holds null instead of an object");
+        }
+        catch (JsonException e)
+        {
+            throw new LevelDataException(e.Message, e);
+        }
     }
 
     private static T Parse<T>(string json, JsonTypeInfo<T> type) where T : class

@@ -40,7 +40,7 @@ public static class LevelRuleText
         LevelRule.CategoryIdRepeated => "no two categories share an id",
         LevelRule.CategoryNameMissing => "every category has a name",
         LevelRule.CategoryEmpty => "every category has levels",
-        LevelRule.CatalogueEmpty => "the catalogue has a level to play",
+        LevelRule.CatalogueEmpty => "a catalogue has at least one level to play",
         _ => rule.ToString(),
     };
 }
@@ -53,7 +53,7 @@ public readonly record struct LevelProblem(string? CategoryId, int? LevelNo, Lev
 {
     public override string ToString() => (CategoryId, LevelNo) switch
     {
-        (null, _) => $"the catalogue: {Rule.Describe()} ({Detail})",
+        (null, _) => $"{Rule.Describe()} ({Detail})",
         (_, null) => $"category '{CategoryId}': {Rule.Describe()} ({Detail})",
         _ => $"category '{CategoryId}', level {LevelNo}: {Rule.Describe()} ({Detail})",
     };

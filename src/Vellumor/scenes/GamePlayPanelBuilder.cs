@@ -130,7 +130,7 @@ internal static class GamePlayPanelBuilder
         });
         area.AddComponent<UIClip>();
         // No inset rim: the area shrinks to nothing, and an inset rectangle would turn inside out.
-        area.AddComponent<UIImage>(i => { i.Color = UiStyle.Card; i.CornerRadius = UiStyle.ButtonRadius; });
+        area.AddComponent<UIImage>(i => { i.Color = UiStyle.CardEdge; i.CornerRadius = UiStyle.ButtonRadius; });
 
         var size = new Point2(MoreContentWidth - 24, 60);
         UIButton sound = LabelButton(engine, area.Transform, "SoundButton", UIIconKind.Speaker, "Sound on", Top, new Point2(0, -42), size, primary: false, out UIIcon soundIcon, out UIText soundLabel);

@@ -10,7 +10,7 @@ internal static class GameScreenBuilder
     /// <summary>The board keeps this much room between the panels (world units across and down).</summary>
     public const float BoardSpan = 7.3f;
 
-    public static void Build(Engine engine, Camera camera)
+    public static void Build(Engine engine, Camera camera, GameBoard board)
     {
         SharedUIBuilder.Build(engine);
 
@@ -45,6 +45,9 @@ internal static class GameScreenBuilder
             k._home = parts.Home;
             k._sound = parts.Sound;
         });
+        FirstLevelTutorial tutorial = TutorialBuilder.Build(engine, screen, canvasObj.Transform, board, parts);
+        parts.HowToPlay.OnClick.AddListener(tutorial.Play);
+        parts.HowToPlay.OnClick.AddListener(() => parts.Panel.ShowingMoreContent = false);
         BackgroundMusic.Build(engine);
     }
 }

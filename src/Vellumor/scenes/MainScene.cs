@@ -23,7 +23,7 @@ public static class MainScene
         Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
         GameBoard board = CreateGameBoard(engine);
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m => m._gameBoard = board);
-        GameScreenBuilder.Build(engine, camera);
+        GameScreenBuilder.Build(engine, camera, board);
     }
 
     public static GameBoard CreateGameBoard(Engine engine) =>

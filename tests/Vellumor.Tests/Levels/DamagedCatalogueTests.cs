@@ -38,8 +38,8 @@ public sealed class DamagedCatalogueTests : IDisposable
     {
         { "sound", B(Category(Level(Row))), true, null },
         { "byte-order mark", B(new byte[] { 0xEF, 0xBB, 0xBF }, Category(Level(Row))), true, null },
-        { "empty object", B("{}"), false, "the catalogue: the catalogue has a level to play" },
-        { "no categories", B("""{ "_groups": [] }"""), false, "the catalogue has a level to play" },
+        { "empty object", B("{}"), false, "is not used: a catalogue has at least one level to play (this one has no category)" },
+        { "no categories", B("""{ "_groups": [] }"""), false, "a catalogue has at least one level to play" },
         { "a category without levels", B(Category("")), false, "category 'mine': every category has levels" },
         { "int.MinValue coordinate", B(Category(Level("[[-2147483648, 0], [1, 0], [1, 1]]"))), false, "level 1: every piece lies inside the 7 x 7 grid (piece at (-2147483648, 0))" },
         { "number beyond 32 bits", B(Category(Level("[[2147483648, 0], [1, 0], [1, 1]]"))), false, "is not used" },

@@ -106,6 +106,23 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInPlaceOfTheFileGivesTheDefaultsInMemoryAndOneWarning()
+    {
+        Directory.CreateDirectory(FilePath);
+
+        var store = new JsonFilePreferenceStore(FilePath);
+        using var host = new HeadlessHost(new HeadlessHostOptions { Preferences = store, DataFolder = _folder });
+        store.SetInt("Hints", 4);
+        store.Save();
+
+        Assert.Equal(4, store.GetInt("Hints"));
+        LogEntry warning = Assert.Single(host.LogEntries, e => e.Level != LogLevel.Info);
+        Assert.Contains("it is a folder", warning.Message);
+        Assert.Null(store.KeptAsidePath);
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    [Fact]
     public void ManyEntriesThatCannotBeReadGiveTwentyLinesAndACount()
     {
         string entries = string.Join(", ", Enumerable.Range(1, 25).Select(i => $"\"Bad{i}\": true"));

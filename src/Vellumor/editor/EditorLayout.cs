@@ -1,0 +1,75 @@
+namespace LevelEditor;
+
+/// <summary>
+/// Lays the editor out for the window as it is: on a wide window the storage and moves panels stand in a
+/// column at the right, on a tall one the storage panel runs along the top and the moves panel along the
+/// bottom. The camera is then fitted so that the whole board fills the space the panels leave, centred
+/// in it. Nothing is recomputed until the window changes size.
+/// </summary>
+public sealed class EditorLayout : Behaviour
+{
+    /// <summary>World units that must show around the board's centre: its seven cells and a little margin.</summary>
+    public const float BoardView = 7.4f;
+    public const float StorageHeight = 392;
+    public const float Margin = 10;
+
+    public Camera? _camera;
+    public Canvas? _canvas;
+    public UIRect? _storagePanel;
+    public UIRect? _movesPanel;
+
+    private int _width = -1, _height = -1;
+
+    /// <summary>The part of the screen, in pixels, where the board is shown.</summary>
+    public Rect2 BoardArea { get; private set; }
+
+    public bool Wide { get; private set; }
+
+    protected override void OnCreate() => Arrange();
+
+    protected override void OnUpdate() => Arrange();
+
+    private void Arrange()
+    {
+        int width = Engine.Backend.ScreenWidth, height = Engine.Backend.ScreenHeight;
+        if (width == _width && height == _height) return;
+        _width = width;
+        _height = height;
+        if (_canvas == null || _storagePanel == null || _movesPanel == null || width <= 0 || height <= 0) return;
+
+        Rect2 canvas = _canvas.Rect;
+        float scale = _canvas.ScaleFactor;
+        Wide = canvas.Width >= canvas.Height;
+        Rect2 area;
+        if (Wide)
+        {
+            float column = Math.Clamp(canvas.Width * 0.42f, 340, 460);
+            Pin(_storagePanel, new Point2(1, 1), new Point2(-Margin, -Margin), new Point2(column - 2 * Margin, StorageHeight));
+            float movesHeight = MathF.Max(0, canvas.Height - StorageHeight - 3 * Margin);
+            Pin(_movesPanel, new Point2(1, 0), new Point2(-Margin, Margin), new Point2(column - 2 * Margin, movesHeight));
+            area = new Rect2(0, 0, canvas.Width - column, canvas.Height);
+        }
+        else
+        {
+            float movesHeight = Math.Clamp(canvas.Height * 0.17f, 120, 200);
+            Pin(_storagePanel, new Point2(0.5f, 1), new Point2(0, -Margin), new Point2(canvas.Width - 2 * Margin, StorageHeight));
+            Pin(_movesPanel, new Point2(0.5f, 0), new Point2(0, Margin), new Point2(canvas.Width - 2 * Margin, movesHeight));
+            float bottom = movesHeight + 2 * Margin, top = canvas.Height - StorageHeight - 2 * Margin;
+            area = new Rect2(0, bottom, canvas.Width, MathF.Max(1, top - bottom));
+        }
+        BoardArea = new Rect2(area.X * scale, area.Y * scale, area.Width * scale, area.Height * scale);
+        FitCamera();
+    }
+
+    private static void Pin(UIRect rect, Point2 anchor, Point2 position, Point2 size) => rect.Place(anchor, position, size);
+
+    private void FitCamera()
+    {
+        if (_camera == null) return;
+        Rect2 area = BoardArea;
+        float pixelsPerUnit = MathF.Max(1e-3f, MathF.Min(area.Width, area.Height)) / BoardView;
+        _camera.OrthographicSize = _height / (2f * pixelsPerUnit);
+        float cx = area.X + area.Width * 0.5f, cy = area.Y + area.Height * 0.5f;
+        _camera.Transform.Position = new Point3(-(cx - _width * 0.5f) / pixelsPerUnit, -(cy - _height * 0.5f) / pixelsPerUnit, -10);
+    }
+}

@@ -1,0 +1,207 @@
+using LevelEditor;
+
+namespace Vellumor.Tests.Editor;
+
+public sealed class StorageTests : EditorFixture
+{
+    // Three sound levels of distinct shapes; the second does not list its pieces in board order.
+    private static Level Triangle(int n) => MakeLevel(n, [0, 1, 2, 0], (0, 0), (1, 0), (1, 1));
+    private static Level Zigzag(int n) => MakeLevel(n, [0, 1, 2, 3], (0, 0), (2, 1), (0, 1), (1, -1));
+    private static Level Vee(int n) => MakeLevel(n, [0, 1, 2], (-1, 0), (0, 2), (1, 0));
+
+    public StorageTests()
+    {
+        UseCatalogue(Group("a", Triangle(1), Zigzag(2), Vee(3)), Group("b", MakeLevel(1, [0, 1, 2, 3, 0], (-2, -2), (-2, 2), (2, 2), (2, -2))));
+        Open();
+    }
+
+    private LevelGroup CategoryA => LevelGroups.Default[0];
+
+    private string SavedFile => Path.Combine(Host.DataFolder, CatalogueLoader.SavedFileName);
+
+    private (bool Load, bool Save, bool Play) Buttons
+    {
+        get
+        {
+            Host.Step();
+            return (Pressable("Load"), Pressable("Save"), Pressable("Play"));
+        }
+    }
+
+    [Fact]
+    public void TheButtonsFollowWhatIsOnTheBoard()
+    {
+        Assert.Equal((false, false, false), Buttons); // nothing typed, nothing loaded
+
+        TypeNumber(3);
+        Assert.Equal((true, false, false), Buttons);
+        Press("Load");
+        Assert.Equal((true, false, true), Buttons); // as stored: nothing to save, ready to play
+
+        Host.TapKey(Key.Left);
+        Assert.Equal((true, true, false), Buttons); // edited
+
+        Undo();
+        Assert.Equal((true, false, true), Buttons); // undone back to the stored arrangement
+
+        TypeNumber(4);
+        Assert.Equal((false, false, true), Buttons); // Play always plays the typed number
+
+        TypeNumber(3);
+        ChooseCategory(1);
+        Assert.Equal((false, true, false), Buttons); // another category: saving would store it there
+
+        Press("Clear");
+        Assert.Equal((false, false, false), Buttons);
+    }
+
+    [Fact]
+    public void ALevelNotStoredInBoardOrderCountsAsModifiedUntilSavedSo()
+    {
+        TypeNumber(2);
+        Press("Load");
+        Assert.Equal((true, true, false), Buttons);
+
+        Press("Save");
+
+        Assert.Equal((true, false, true), Buttons);
+        Assert.Equal(Cells((0, 0), (0, 1), (1, -1), (2, 1)), CategoryA.levels[^1].Points);
+    }
+
+    [Fact]
+    public void SavingReplacesTheLevelOfThatNumberAtTheEndOfTheCategory()
+    {
+        TypeNumber(2);
+        Press("Load");
+        Host.TapKey(Key.Right);
+
+        Press("Save");
+
+        Assert.Equal([1, 3, 2], CategoryA.levels.Select(l => l.LevelNo));
+        Assert.Equal(Cells((1, 0), (1, 1), (2, -1), (3, 1)), CategoryA.levels[^1].Points);
+        Assert.Equal("Level 2 of Category a saved.", Status);
+        // The whole catalogue, as the next start reads it.
+        LevelGroups written = LevelJson.ReadGroups(File.ReadAllText(SavedFile));
+        Assert.Empty(LevelChecker.CheckCatalogue(written));
+        Assert.Equal([1, 3, 2], written[0].levels.Select(l => l.LevelNo));
+        Assert.Equal("b", written[1].id);
+    }
+
+    [Fact]
+    public void PiecesAreStoredInBoardOrderWithThePathRenumbered()
+    {
+        ClickCells((2, 0), (-1, 1));
+        FinishPath();
+        TypeNumber(4);
+
+        Press("Save");
+
+        Level saved = CategoryA.levels[^1];
+        Assert.Equal(4, saved.LevelNo);
+        Assert.Equal(Cells((-1, 1), (2, 0)), saved.Points);
+        Assert.Equal([1, 0], saved.Line);
+    }
+
+    [Fact]
+    public void ALevelTheNextStartWouldRefuseIsNotSavedAndTheRuleIsNamed()
+    {
+        string before = File.ReadAllText(SavedFile);
+        ClickCells((0, 0), (2, 0), (1, 0));
+        FinishPath();
+        TypeNumber(4);
+
+        Host.Step();
+        Assert.Contains("a link passes too close to a piece", Screen._verdictText!.Text);
+        Press("Save");
+
+        Assert.StartsWith("Not saved: a link passes too close to a piece", Status);
+        Assert.Equal([1, 2, 3], CategoryA.levels.Select(l => l.LevelNo));
+        Assert.Equal(before, File.ReadAllText(SavedFile));
+        Assert.True(Pressable("Save")); // the work is still on the board, ready once mended
+    }
+
+    [Fact]
+    public void ANumberThatLeavesAGapIsRefused()
+    {
+        ClickCells((2, 0), (-1, 1));
+        FinishPath();
+        TypeNumber(6);
+        Host.Step();
+        Assert.Contains("the next new level of Category a is 4", Screen._verdictText!.Text);
+
+        Press("Save");
+
+        Assert.StartsWith("Not saved: the level numbers must run 1, 2, 3", Status);
+        Assert.Equal(3, CategoryA.levels.Count);
+    }
+
+    [Fact]
+    public void TheVerdictNamesALevelAlikeButNotTheOneBeingReplaced()
+    {
+        ClickCells((-2, 0), (-1, 2), (0, 0));
+        FinishPath();
+        TypeNumber(4);
+        Host.Step();
+        Assert.Contains("two levels alike: this one and level 3 of Category a", Screen._verdictText!.Text);
+
+        TypeNumber(3);
+        Host.Step();
+        Assert.Equal(LevelVerdict.Sound, Screen._verdictText.Text);
+    }
+
+    [Fact]
+    public void AFailedWriteIsShownAndLosesNothing()
+    {
+        File.Delete(SavedFile);
+        Directory.CreateDirectory(SavedFile); // a folder where the file should go: the rename fails
+        TypeNumber(3);
+        Press("Load");
+        Host.TapKey(Key.Up);
+
+        Press("Save");
+
+        Assert.StartsWith("Not saved: the file", Status);
+        Assert.Contains("Nothing is lost", Status);
+        Assert.Equal(Vee(3).Points, CategoryA.levels[2].Points);
+        Assert.Equal(Cells((-1, 1), (0, 3), (1, 1)), PieceCells);
+        Assert.True(Pressable("Save"));
+        Assert.Empty(Directory.GetFiles(Host.DataFolder, "*.saving"));
+    }
+
+    [Fact]
+    public void LoadingANumberTheCategoryLacksLogsItAndLeavesTheBoardEmpty()
+    {
+        TypeNumber(1);
+        Press("Load");
+        TypeNumber(7);
+
+        Screen.OnLoadLevel();
+
+        Assert.Contains("No Level Found with 7", Host.LogEntries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        Assert.Empty(Board.Pieces);
+        Assert.True(Board.Creating);
+    }
+
+    [Fact]
+    public void ACopiedCodePastesBackAndADamagedOneChangesNothing()
+    {
+        TypeNumber(2);
+        Press("Load");
+        Press("Copy code");
+        string code = Host.Engine.App.Clipboard.GetText();
+        Assert.StartsWith(LevelCode.Start, code);
+        Assert.Contains(code, Status);
+
+        Press("Clear");
+        Host.Engine.App.Clipboard.SetText(code[..^3]);
+        Press("Paste code");
+        Assert.StartsWith("The level code is", Status);
+        Assert.Empty(Board.Pieces);
+
+        Host.Engine.App.Clipboard.SetText(code);
+        Press("Paste code");
+        Assert.Equal(Cells((0, 0), (0, 1), (1, -1), (2, 1)), PieceCells);
+        Assert.False(Board.Creating);
+        Assert.Equal("Level code pasted: 4 pieces, 3 links.", Status);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Vellumor.Tests.LevelCatalogue;
+
+public sealed class LevelToolCodeTests : IDisposable
+{
+    private readonly string Shipped = Path.Combine(Path.GetTempPath(), "vellumor-codes-" + Guid.NewGuid().ToString("N") + ".json");
+
+    public LevelToolCodeTests()
+    {
+        using Stream stream = GameAssembly.Instance.GetManifestResourceStream("content/LevelGroups.json")!;
+        using FileStream file = File.Create(Shipped);
+        stream.CopyTo(file);
+    }
+
+    public void Dispose() => File.Delete(Shipped);
+
+    private static (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Program.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void ACodeFromTheCatalogueDecodesToThatLevel()
+    {
+        var (code, output, _) = Run("code", Shipped, "dawn:4");
+        Assert.Equal(0, code);
+        string levelCode = output.Trim();
+        Assert.StartsWith(LevelCode.Start, levelCode);
+
+        var (decoded, json, _) = Run("decode", levelCode);
+
+        Assert.Equal(0, decoded);
+        Assert.Equal("""{ "_points": [[-1, -1], [-1, 1], [0, 2], [1, 0]], "_lines": [1, 3, 2, 1, 0] }""", json.Trim());
+    }
+
+    [Theory]
+    [InlineData("decode", "VLM1-ZZZ", "The level code is damaged")]
+    [InlineData("decode", "not a code", "This is not a Vellumor level code")]
+    [InlineData("code", "", "dawn:99", "Category 'dawn' has no level '99'")]
+    [InlineData("code", "", "dusk", "--level expects ID:N")]
+    public void AProblemIsOneLineAndExitCodeOne(params string[] args)
+    {
+        string expected = args[^1];
+        string[] command = args[..^1];
+        if (command[0] == "code") command[1] = Shipped;
+
+        var (code, output, errors) = Run(command);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.Contains(expected, errors);
+    }
+}
