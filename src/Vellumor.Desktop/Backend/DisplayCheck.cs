@@ -23,7 +23,8 @@ internal static partial class DisplayCheck
             IntPtr display;
             using (StandardErrorSilenced.Begin()) display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return RefusedMessage(name);
-            XCloseDisplay(display);
+            // Only whether a display opens matters; closing it again cannot change that answer.
+            _ = XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -22,8 +22,9 @@ internal readonly partial struct StandardErrorSilenced : IDisposable
         int nothing = Open("/dev/null", WriteOnly);
         if (nothing >= 0)
         {
-            Dup2(nothing, StandardError);
-            Close(nothing);
+            // Should it fail, the native noise is merely printed: nothing to undo.
+            _ = Dup2(nothing, StandardError);
+            _ = Close(nothing);
         }
         return new StandardErrorSilenced(saved);
     }
@@ -31,8 +32,9 @@ internal readonly partial struct StandardErrorSilenced : IDisposable
     public void Dispose()
     {
         if (_saved < 0) return;
-        Dup2(_saved, StandardError);
-        Close(_saved);
+        // Nothing is left to fall back on if restoring fails; the game's own log still goes to its file.
+        _ = Dup2(_saved, StandardError);
+        _ = Close(_saved);
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "dup")]

@@ -1,7 +1,10 @@
 namespace Vellumor.Platform;
 
+// The components' lower-case names are fixed by contract.
+#pragma warning disable IDE1006
 /// <summary>A rotation as a unit quaternion.</summary>
 public readonly record struct Orientation(float x, float y, float z, float w)
+#pragma warning restore IDE1006
 {
     public static readonly Orientation Identity = new(0, 0, 0, 1);
 

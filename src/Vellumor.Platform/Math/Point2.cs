@@ -1,7 +1,10 @@
 namespace Vellumor.Platform;
 
+// The components' lower-case names are fixed by contract.
+#pragma warning disable IDE1006
 /// <summary>A 2-D position or movement in world or screen units.</summary>
 public readonly record struct Point2(float x, float y)
+#pragma warning restore IDE1006
 {
     public static readonly Point2 Zero = new(0, 0);
     public static readonly Point2 One = new(1, 1);

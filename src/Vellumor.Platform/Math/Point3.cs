@@ -1,7 +1,10 @@
 namespace Vellumor.Platform;
 
+// The components' lower-case names are fixed by contract.
+#pragma warning disable IDE1006
 /// <summary>A 3-D position, movement or scale.</summary>
 public readonly record struct Point3(float x, float y, float z)
+#pragma warning restore IDE1006
 {
     public static readonly Point3 Zero = new(0, 0, 0);
     public static readonly Point3 One = new(1, 1, 1);

@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Vellumor.Platform;
 
+// The components' lower-case names are fixed by contract.
+#pragma warning disable IDE1006
 /// <summary>A colour with straight (not premultiplied) alpha, each channel in 0..1.</summary>
 public readonly record struct Rgba(float r, float g, float b, float a = 1f)
+#pragma warning restore IDE1006
 {
     public static readonly Rgba White = new(1, 1, 1);
     public static readonly Rgba Black = new(0, 0, 0);

@@ -6,20 +6,22 @@ public sealed class ButtonSound : Behaviour
     internal AudioClip? clickSound;
     internal float volume = 1.0f;
 
+#pragma warning disable IDE1006 // the name is fixed by contract
     private AudioSource? audioSource;
-    private UIButton? button;
+#pragma warning restore IDE1006
+    private UIButton? _button;
     private Action? _onClick;
 
     protected override void OnStart()
     {
-        button = GetComponent<UIButton>();
-        if (button == null)
+        _button = GetComponent<UIButton>();
+        if (_button == null)
         {
             Engine.Log.Error($"{MissingButtonMessage} ({this})");
             return;
         }
         audioSource = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnCreate = false);
-        button.OnClick.AddListener(_onClick = PlayClickSound);
+        _button.OnClick.AddListener(_onClick = PlayClickSound);
     }
 
     public void PlayClickSound()
@@ -29,6 +31,6 @@ public sealed class ButtonSound : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_onClick != null && IsAlive(button)) button.OnClick.RemoveListener(_onClick);
+        if (_onClick != null && IsAlive(_button)) _button.OnClick.RemoveListener(_onClick);
     }
 }

@@ -8,7 +8,9 @@ namespace LevelEditor;
 /// </summary>
 public sealed class MoveTileUI : Behaviour
 {
+#pragma warning disable IDE1006 // the components' names are fixed by contract
     public readonly record struct ViewModel(GridCoordinate coordinate, int index);
+#pragma warning restore IDE1006
 
     public event Action<MoveTileUI>? DeleteClicked;
     public event Action<MoveTileUI>? Clicked;

@@ -16,7 +16,6 @@ public static class SharedUIBuilder
 
     private static readonly Point2 Centre = new(0.5f, 0.5f);
     private static readonly Point2 Top = new(0.5f, 1f);
-    private static readonly Point2 Bottom = new(0.5f, 0f);
 
     /// <summary>The live shared pop-ups, built now unless a manager already lives.</summary>
     public static SharedUIManager Build(Engine engine)

@@ -8,7 +8,9 @@ public sealed class LoadingPanel : ShowHidable
 
     /// <summary>Degrees per second.</summary>
     public float rotationSpeed = 180f;
+    #pragma warning disable IDE1006 // the name is fixed by contract
     private Transform? spinningIcon;
+    #pragma warning restore IDE1006
 
     /// <summary>The playback speed of the open and close animations (1 without an animator).</summary>
     public float Speed

@@ -21,7 +21,9 @@ public class ShowHidable : Behaviour, IShowHideable
     /// <summary>Objects switched on and off with the panel (overlays, backgrounds), in this order.</summary>
     public readonly List<SceneObject?> dependObjects = [];
 
+    #pragma warning disable IDE1006 // the name is fixed by contract
     private ShowState currentShowState = ShowState.Hide;
+    #pragma warning restore IDE1006
     private LateCall.Condition? _showReached;
     private LateCall.Condition? _hideReached;
 

@@ -2,16 +2,16 @@ namespace Vellumor.Tests.LevelCatalogue;
 
 public sealed class LevelToolCodeTests : IDisposable
 {
-    private readonly string Shipped = Path.Combine(Path.GetTempPath(), "vellumor-codes-" + Guid.NewGuid().ToString("N") + ".json");
+    private readonly string _shipped = Path.Combine(Path.GetTempPath(), "vellumor-codes-" + Guid.NewGuid().ToString("N") + ".json");
 
     public LevelToolCodeTests()
     {
         using Stream stream = GameAssembly.Instance.GetManifestResourceStream("content/LevelGroups.json")!;
-        using FileStream file = File.Create(Shipped);
+        using FileStream file = File.Create(_shipped);
         stream.CopyTo(file);
     }
 
-    public void Dispose() => File.Delete(Shipped);
+    public void Dispose() => File.Delete(_shipped);
 
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {
@@ -24,7 +24,7 @@ public sealed class LevelToolCodeTests : IDisposable
     [Fact]
     public void ACodeFromTheCatalogueDecodesToThatLevel()
     {
-        var (code, output, _) = Run("code", Shipped, "dawn:4");
+        var (code, output, _) = Run("code", _shipped, "dawn:4");
         Assert.Equal(0, code);
         string levelCode = output.Trim();
         Assert.StartsWith(LevelCode.Start, levelCode);
@@ -44,7 +44,7 @@ public sealed class LevelToolCodeTests : IDisposable
     {
         string expected = args[^1];
         string[] command = args[..^1];
-        if (command[0] == "code") command[1] = Shipped;
+        if (command[0] == "code") command[1] = _shipped;
 
         var (code, output, errors) = Run(command);
 
