@@ -1,0 +1,87 @@
+using System.Text.Json;
+
+namespace Vellumor.Desktop.Tests;
+
+/// <summary>
+/// The game screen in a real window, played with a real mouse and keyboard (xdotool): a drag solves the
+/// first level, the next one opens by itself, and the keys do what their buttons do.
+/// </summary>
+public sealed class GameScreenWindowTests : IDisposable
+{
+    // On the 540 × 960 window the board's centre is at (270, 438) from the bottom left and a cell pitch is
+    // about 74.5 pixels (see BoardWindowTests); xdotool counts from the top left.
+    private const float CentreX = 270, CentreY = 438, Pitch = 74.5f;
+    private static readonly (byte R, byte G, byte B) PieceColour = (0xF6, 0xE7, 0xC1);
+    private readonly ProgramRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private static (int x, int y) Window(int cellX, int cellY) => ((int)MathF.Round(CentreX + cellX * Pitch), (int)MathF.Round(960 - (CentreY + cellY * Pitch)));
+
+    /// <summary>xdotool moves from one cell to the next in small steps, as a hand would.</summary>
+    private static string Drag(params (int x, int y)[] cells)
+    {
+        var lines = new List<string>();
+        (int x, int y) at = Window(cells[0].x, cells[0].y);
+        lines.Add($"xdotool mousemove --window \"$window\" {at.x} {at.y}; sleep 0.15; xdotool mousedown 1; sleep 0.1");
+        for (int i = 1; i < cells.Length; i++)
+        {
+            (int x, int y) to = Window(cells[i].x, cells[i].y);
+            for (int s = 1; s <= 6; s++)
+                lines.Add($"xdotool mousemove --window \"$window\" {at.x + (to.x - at.x) * s / 6} {at.y + (to.y - at.y) * s / 6}; sleep 0.04");
+            at = to;
+        }
+        lines.Add("sleep 0.1; xdotool mouseup 1");
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>
+    /// A key held for a few frames, as a hand presses it: a press and release that xdotool sends within one
+    /// frame can be missed by the window toolkit's per-frame key state.
+    /// </summary>
+    private static string Key(string name) => $"xdotool keydown --window \"$window\" {name}; sleep 0.06; xdotool keyup --window \"$window\" {name}";
+
+    [Fact]
+    public void ADragSolvesLevelOneTheNextOpensAndTheKeysFollowTheirButtons()
+    {
+        // Level 1: pieces at (-1, 1), (0, 0), (1, 0), solved along 2-1-0-2. Level 2 has a piece at (1, 1).
+        string script = $$"""
+            PROGRAM --data-dir data --level dawn:1 --frames 1500 --capture 1490:end.png &
+            game=$!
+            window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
+            sleep 1.5
+            {{Drag((1, 0), (0, 0), (-1, 1), (1, 0))}}
+            sleep 3.5
+            {{Key("Left")}}; sleep 0.6
+            {{Key("Right")}}; sleep 0.6
+            {{Key("Right")}}; sleep 0.6
+            {{Key("r")}}; sleep 0.6
+            {{Drag((1, 1), (-1, 0))}}
+            sleep 0.3
+            {{Key("BackSpace")}}; sleep 0.3
+            {{Key("ctrl+z")}}; sleep 0.3
+            {{Key("h")}}; sleep 0.3
+            {{Key("m")}}; sleep 0.3
+            wait "$game"
+            """;
+        RunResult result = _run.ScriptInWindow(script);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.DoesNotContain("[error]", result.Errors);
+
+        // Loaded: 1 at start, 2 after the solved level, then Left → 1, Right → 2, Right refused (3 is locked), R → 2.
+        string[] loads = [.. result.ErrorLines.Where(l => l.Contains("Level Loaded:", StringComparison.Ordinal)).Select(l => l[(l.IndexOf("Level Loaded:", StringComparison.Ordinal) + 13)..])];
+        Assert.Equal(["1", "2", "1", "2", "2"], loads);
+
+        using JsonDocument preferences = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(_run.Folder, "data", "Vellumor", "Data", "Preferences.json")));
+        JsonElement root = preferences.RootElement;
+        Assert.Equal(1, root.GetProperty("dawn_Level_Complete").GetInt32());
+        Assert.Equal(2, root.GetProperty("Hints").GetInt32());          // H used a hint on level 2
+        Assert.Equal(0, root.GetProperty("IsSoundEnable").GetInt32());  // M switched the sound off
+
+        // The last frame is level 2: its piece at (1, 1), where level 1 had none, shows in the piece colour
+        // (beside its centre, where the hint's number now sits).
+        PngImage end = PngImage.Read(_run.File("end.png"));
+        (byte r, byte g, byte b, _) = end.AtScreen(CentreX + Pitch + 12, CentreY + Pitch);
+        Assert.True(Math.Abs(r - PieceColour.R) <= 12 && Math.Abs(g - PieceColour.G) <= 12 && Math.Abs(b - PieceColour.B) <= 12, $"saw {r},{g},{b}");
+    }
+}
