@@ -83,7 +83,8 @@ public sealed class UIImage : UIGraphic
                 c.Width = width;
                 c.Height = height;
                 c.Rotation = degrees;
-                c.Radius = Math.Clamp(CornerRadius * MathF.Min(sx, sy), 0, MathF.Min(width, height) * 0.5f);
+                // A layout squeezed below nothing (a tiny window) gives a negative size: no corners then, and no throw.
+                c.Radius = Math.Clamp(CornerRadius * MathF.Min(sx, sy), 0, MathF.Max(0, MathF.Min(width, height) * 0.5f));
                 if (partial && FillMethod == UIFillMethod.Horizontal) c.Fill = _fill;
                 break;
             case UIShape.Ring:

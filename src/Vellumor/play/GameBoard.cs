@@ -35,6 +35,8 @@ public sealed partial class GameBoard : Board
     private readonly StrokeModel _stroke = new();
     private readonly StrokePieces _strokePieces;
     private readonly List<Point2> _linePoints = [];
+    // Pieces of earlier levels, switched off: the next level takes them instead of building new ones.
+    private readonly Stack<Piece> _sparePieces = new();
     // The level's pieces by index, the names the stroke model uses.
     private Piece[] _levelPieces = [];
 
@@ -49,7 +51,7 @@ public sealed partial class GameBoard : Board
     public PolyLine? StrokeLine => _line is { Visible: true } ? _line : null;
 
     /// <summary>The faint solution outline while a level is shown.</summary>
-    public PolyLine? OutlineLine => _bgLine;
+    public PolyLine? OutlineLine => _bgLine is { Visible: true } ? _bgLine : null;
 
     public bool HaveUndo => !Completed && _stroke.CanUndo;
 
@@ -93,6 +95,7 @@ public sealed partial class GameBoard : Board
             _bgLine.SortingOrder -= 1;
             if (_outlineThickness > 0) _bgLine.Thickness = _outlineThickness;
         }
+        if (_line != null) _line.Color = LineColor;
         _levelPieces = new Piece[points.Length];
         for (int i = 0; i < points.Length; i++)
         {
@@ -100,9 +103,23 @@ public sealed partial class GameBoard : Board
             _levelPieces[i] = (Piece)this[points[i]].Tile!;
         }
         if (_bgLine == null) return;
-        var outline = new Point2[line.Length];
-        for (int i = 0; i < line.Length; i++) outline[i] = (Point2)this[points[line[i]]].Transform.Position;
-        _bgLine.Points = outline;
+        _linePoints.Clear();
+        for (int i = 0; i < line.Length; i++) _linePoints.Add((Point2)this[points[line[i]]].Transform.Position);
+        _bgLine.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_linePoints));
+        _bgLine.Visible = true;
+    }
+
+    /// <summary>A piece of an earlier level when one is spare, otherwise a new one; either way in the board's piece colour.</summary>
+    public override void AddPiece(PieceData data)
+    {
+        if (!_sparePieces.TryPop(out Piece? piece))
+        {
+            base.AddPiece(data);
+            return;
+        }
+        piece.Color = PieceColor;
+        AddPiece(piece, data.coordinate);
+        piece.SceneObject.SetActive(true);
     }
 
     /// <summary>
@@ -116,18 +133,42 @@ public sealed partial class GameBoard : Board
         return null;
     }
 
-    /// <summary>Empties the board and every play state (but not <see cref="Dragging"/>).</summary>
+    /// <summary>
+    /// Empties the board and every play state (but not <see cref="Dragging"/>). The pieces and the two lines
+    /// are switched off and kept for the next level rather than destroyed: moving from level to level then
+    /// builds nothing new.
+    /// </summary>
     public override void ResetBoard()
     {
+        KeepPiecesForReuse();
         base.ResetBoard();
         Transform.LocalScale = Point3.One;
         foreach (BoardTile cell in BoardTiles) cell.Highlight = false;
         _completed = false;
         HintIndex = 0;
-        DestroyLine(ref _bgLine);
-        DestroyLine(ref _line);
+        if (_bgLine != null) _bgLine.Visible = false;
+        if (_line != null) _line.Visible = false;
         _stroke.Clear();
         Dirty = false;
+    }
+
+    /// <summary>Takes every piece off its cell, as a new piece would be: no glow, no hint numbers, no particles (switching off clears them).</summary>
+    private void KeepPiecesForReuse()
+    {
+        foreach (BoardTile cell in BoardTiles)
+        {
+            if (cell.Tile is not Piece { IsDestroyed: false } piece || piece.SceneObject.IsDestroyed) continue;
+            piece.Highlight = false;
+            if (piece.Numbers.Count > 0) piece.ClearHints();
+            cell.Tile = null;
+            piece.SceneObject.SetActive(false);
+            _sparePieces.Push(piece);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        while (_sparePieces.TryPop(out Piece? piece)) Engine.Destroy(piece.SceneObject);
     }
 
     public void Undo()
@@ -201,13 +242,6 @@ public sealed partial class GameBoard : Board
     {
         foreach (BoardTile cell in BoardTiles)
             if (cell.Highlight) cell.Highlight = false;
-    }
-
-    private void DestroyLine(ref PolyLine? line)
-    {
-        if (line == null) return;
-        Discard(line.SceneObject);
-        line = null;
     }
 
     private bool TryPointerWorldPoint(out Point2 world)

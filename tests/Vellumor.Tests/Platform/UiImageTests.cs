@@ -21,6 +21,14 @@ public sealed class UiImageTests : UiFixture
         Assert.Equal(new Rgba(1, 0, 0, 0.5f), c.Color);
     }
 
+    [Fact]
+    public void ARoundedBoxSqueezedBelowNothingDrawsWithoutCorners()
+    {
+        UIImage box = Image(i => i.CornerRadius = 12, new Point2(-40, 30));
+        Frames(1);
+        Assert.Equal(0, Assert.Single(DrawnBy(box)).Radius);
+    }
+
     [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-1f, 0f)]
