@@ -175,8 +175,8 @@ public sealed class UIManager : Behaviour
     public void OnClickPlay()
     {
         if (SelectedCategory is not { } category) return;
-        GameManager.LoadGameDetails = new LoadGameDetails(GameType.Editor, category, Level);
-        Engine.Scenes.LoadScene(MainScene.Name);
+        if (GameManager.IsChangingScene) return;
+        GameManager.LoadGame(new LoadGameDetails(GameType.Editor, category, Level), true, 1.0f);
     }
 
     public void Clear()

@@ -137,11 +137,15 @@ public sealed class GamePlayPanel : ShowHidable
         if (LevelManager is { } manager) manager.LoadLevel(manager.Level.LevelNo);
     }
 
-    /// <summary>Back to the menu, behind the loading panel; a second press while the scene changes does nothing.</summary>
+    /// <summary>
+    /// Back to the menu, behind the loading panel; a level played from the level editor goes back to the
+    /// editor instead, where it is loaded again. A second press while the scene changes does nothing.
+    /// </summary>
     public void OnClickHome()
     {
         if (GameManager.IsChangingScene) return;
-        GameManager.LoadScene(MenuSceneName, true, 1.0f);
+        bool fromEditor = LevelManager?.GameType == GameType.Editor;
+        GameManager.LoadScene(fromEditor ? EditorScene.Name : MenuSceneName, true, 1.0f);
     }
 
     /// <summary>The scene the home button opens.</summary>

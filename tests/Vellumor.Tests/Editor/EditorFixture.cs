@@ -10,12 +10,25 @@ namespace Vellumor.Tests.Editor;
 /// </summary>
 public abstract class EditorFixture : IDisposable
 {
+    private readonly HeadlessHostOptions _options;
+
     protected EditorFixture(string? dataFolder = null, int width = 540, int height = 960)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register, DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height });
+        _options = new HeadlessHostOptions { Setup = GameSetup.Register, DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height };
+        Host = new HeadlessHost(_options);
     }
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host { get; private set; }
+
+    /// <summary>Ends the run and starts the program again on the same data folder (give the fixture one).</summary>
+    protected void Relaunch()
+    {
+        if (_options.DataFolder == null) throw new InvalidOperationException("A relaunch keeps the data only in a data folder of the test's own.");
+        GameManager.LoadGameDetails = null;
+        Host.Dispose();
+        Host = new HeadlessHost(_options);
+        Open();
+    }
     protected LevelEditor.GameBoard Board => Screen.Board;
     protected UIManager Screen => UIManager.Instance!;
 
