@@ -26,6 +26,7 @@ using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = BenchmarkSc
     Console.WriteLine(FrameMeter.Measure("100 sprites, 10 texts, 2 fx", host, warmUpFrames: 600, frames));
 }
 StrokeBench.Run(frames);
+EditorBench.Run(frames);
 (LevelLoadBench.LoadFigures largest, LevelLoadBench.LoadFigures smallest) = LevelLoadBench.Run();
 Console.WriteLine(largest);
 Console.WriteLine(smallest);

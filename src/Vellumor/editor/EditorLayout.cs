@@ -37,9 +37,8 @@ public sealed class EditorLayout : Behaviour
         _height = height;
         if (_canvas == null || _storagePanel == null || _movesPanel == null || width <= 0 || height <= 0) return;
 
-        Rect2 canvas = _canvas.Rect;
+        Rect2 canvas = FitCanvas();
         float scale = _canvas.ScaleFactor;
-        Wide = canvas.Width >= canvas.Height;
         Rect2 area;
         if (Wide)
         {
@@ -60,6 +59,30 @@ public sealed class EditorLayout : Behaviour
         BoardArea = new Rect2(area.X * scale, area.Y * scale, area.Width * scale, area.Height * scale);
         FitCamera();
     }
+
+    /// <summary>
+    /// The canvas scales with the window, between its width and its height; on a window of extreme shape
+    /// it follows the side that leaves room for both panels and a board of useful size.
+    /// </summary>
+    private Rect2 FitCanvas()
+    {
+        Canvas canvas = _canvas!;
+        canvas.MatchWidthOrHeight = 0.5f;
+        Rect2 rect = canvas.Rect;
+        Wide = rect.Width >= rect.Height;
+        bool fits = Wide ? rect.Height >= WideHeightNeeded : rect.Height >= TallHeightNeeded && rect.Width >= TallWidthNeeded;
+        if (fits) return rect;
+        canvas.MatchWidthOrHeight = Wide || rect.Height < TallHeightNeeded ? 1 : 0;
+        rect = canvas.Rect;
+        Wide = rect.Width >= rect.Height;
+        return rect;
+    }
+
+    // Room the panels need: on a wide window the storage panel over a short moves panel; on a tall one both
+    // panels and a board of at least 200 units between them, at a width the buttons fit in.
+    private const float WideHeightNeeded = StorageHeight + 120 + 3 * Margin;
+    private const float TallHeightNeeded = StorageHeight + 120 + 200 + 4 * Margin;
+    private const float TallWidthNeeded = 360;
 
     private static void Pin(UIRect rect, Point2 anchor, Point2 position, Point2 size) => rect.Place(anchor, position, size);
 

@@ -223,8 +223,12 @@ public sealed class GamePlayPanel : ShowHidable
         _moreContentAnim = null;
     }
 
+    /// <summary>Sets the area's height; a closed area is switched off, so the screen's layout and pointer walks skip it.</summary>
     private void SetMoreContentHeight(float height)
     {
-        if (_moreContent != null) _moreContent.SizeDelta = new Point2(_moreContent.SizeDelta.x, height);
+        if (_moreContent == null) return;
+        _moreContent.SizeDelta = new Point2(_moreContent.SizeDelta.x, height);
+        bool open = height > 0;
+        if (_moreContent.SceneObject.ActiveSelf != open) _moreContent.SceneObject.SetActive(open);
     }
 }

@@ -5,8 +5,9 @@ namespace Game;
 /// <summary>
 /// The game screen's keys. Each presses its button, so a key does exactly what its button does and
 /// nothing while the button is not interactive: Ctrl+Z and Backspace undo, H hint, R restart, Left and
-/// Right previous and next, Escape home, M sound. Quiet while the panel is closed, a shared pop-up is
-/// open or the scene is changing.
+/// Right previous and next, Escape home. M switches the sound as its toggle does (the toggle has no rule
+/// that greys it out, and it sits in the extras area, which is switched off while closed). Quiet while the
+/// panel is closed, a shared pop-up is open or the scene is changing.
 /// </summary>
 public sealed class GameScreenKeys : Behaviour
 {
@@ -17,7 +18,6 @@ public sealed class GameScreenKeys : Behaviour
     internal UIButton? _previous;
     internal UIButton? _next;
     internal UIButton? _home;
-    internal UIButton? _sound;
 
     protected override void OnUpdate()
     {
@@ -28,7 +28,7 @@ public sealed class GameScreenKeys : Behaviour
         if (input.GetKeyDown(Key.R)) Press(_restart);
         if (input.GetKeyDown(Key.Left)) Press(_previous);
         if (input.GetKeyDown(Key.Right)) Press(_next);
-        if (input.GetKeyDown(Key.M)) Press(_sound);
+        if (input.GetKeyDown(Key.M)) AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable;
         if (input.GetKeyDown(Key.Escape)) Press(_home);
     }
 

@@ -140,6 +140,7 @@ internal static class GamePlayPanelBuilder
             s._label = soundLabel;
         });
         UIButton howToPlay = LabelButton(engine, area.Transform, "HowToPlayButton", UIIconKind.Bulb, "How to play", Top, new Point2(0, -110), size, primary: false, out _, out _);
+        area.SetActive(false);
         return (rect, sound, howToPlay);
     }
 }

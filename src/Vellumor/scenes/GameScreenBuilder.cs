@@ -43,7 +43,6 @@ internal static class GameScreenBuilder
             k._previous = parts.Previous;
             k._next = parts.Next;
             k._home = parts.Home;
-            k._sound = parts.Sound;
         });
         FirstLevelTutorial tutorial = TutorialBuilder.Build(engine, screen, canvasObj.Transform, board, parts);
         parts.HowToPlay.OnClick.AddListener(tutorial.Play);

@@ -15,10 +15,10 @@ public sealed class SoundTests : GameScreenFixture
         OpenScreen(Small);
         AudioManager.SoundStateChanged += _changes.Add;
         Assert.True(AudioManager.IsSoundEnable);
-        Assert.Equal(UIIconKind.Speaker, SoundIcon.Kind);
-
         Click("MoreButton");
         Host.StepSeconds(0.3f);
+        Assert.Equal(UIIconKind.Speaker, SoundIcon.Kind);
+
         Click("SoundButton");
         Assert.Equal(UIIconKind.SpeakerOff, SoundIcon.Kind);
         Assert.Equal(0, Host.Preferences.GetInt("IsSoundEnable", 1));
@@ -28,6 +28,14 @@ public sealed class SoundTests : GameScreenFixture
 
         AudioManager.IsSoundEnable = true; // the current value: nothing is raised
         Assert.Equal(2, _changes.Count);
+
+        // With the extras closed, M still switches, and the toggle shows it when they open again.
+        Click("MoreButton");
+        Host.StepSeconds(0.3f);
+        Host.TapKey(Key.M);
+        Click("MoreButton");
+        Host.StepSeconds(0.3f);
+        Assert.Equal(UIIconKind.SpeakerOff, SoundIcon.Kind);
     }
 
     [Fact]
