@@ -1,8 +1,8 @@
 /// <summary>What the program and the test host both do before the first frame: content and scenes.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene opened when no other is asked for.</summary>
-    public const string DefaultScene = "Title";
+    /// <summary>The scene opened when no other is asked for: the first scene of a player's launch.</summary>
+    public const string DefaultScene = StartScene.Name;
 
     /// <summary>The game's folder under the user's data folder: its data, log and screenshots live in it.</summary>
     public const string DataFolderName = "Vellumor";
@@ -16,7 +16,9 @@ public static class GameSetup
     /// <summary>Every scene of the game, by name; the pop-up showcase is there to look at the shared pop-ups.</summary>
     private static readonly (string Name, Action<Engine> Build)[] Scenes =
     [
-        (TitleScene.Name, TitleScene.Build),
+        (StartScene.Name, StartScene.Build),
+        (SplashScene.Name, SplashScene.Build),
+        (MenuScene.Name, MenuScene.Build),
         (MainScene.Name, MainScene.Build),
         (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
         (EditorScene.Name, EditorScene.Build),

@@ -14,11 +14,11 @@ public sealed class WindowTests : IDisposable
     private static int Brightness((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B;
 
     [Fact]
-    public void TitleButtonShowsNormalHoverPressedAndDisabledLooksUnderAScriptedPointer()
+    public void TitleButtonShowsNormalHoverAndPressedLooksUnderAScriptedPointer()
     {
-        System.IO.File.WriteAllText(_run.File("press.txt"), "10 move 165 300\n40 down\n70 up\n");
-        // The release is a click on Play, which opens the game 0.6 s later: the last capture comes well before that.
-        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "85", "--input", _run.File("press.txt"),
+        // The press is let go off the button, so it is no click and the main menu stays in view.
+        System.IO.File.WriteAllText(_run.File("press.txt"), "10 move 165 300\n40 down\n64 move 20 300\n70 up\n");
+        RunResult result = _run.InWindow("--scene", "Menu", "--data-dir", _run.DataDir, "--frames", "85", "--input", _run.File("press.txt"),
             "--capture", "5:normal.png", "--capture", "35:hover.png", "--capture", "60:pressed.png", "--capture", "78:released.png");
         Assert.True(result.ExitCode == 0, result.Errors);
 
@@ -30,12 +30,10 @@ public sealed class WindowTests : IDisposable
         int released = Brightness(PngImage.Read(_run.File("released.png")).AtScreen(PlayProbe.x, PlayProbe.y));
         Assert.True(hover > plain + 20, $"hover {hover} vs normal {plain}");
         Assert.True(pressed < plain - 60, $"pressed {pressed} vs normal {plain}");
-        Assert.Equal(hover, released);
+        Assert.Equal(plain, released);
 
-        // The disabled Editor button is a dim shape on the dark background, darker than any look of Play.
-        int disabled = Brightness(normal.AtScreen(EditorProbe.x, EditorProbe.y));
-        int background = Brightness(normal.AtScreen(10, 10));
-        Assert.InRange(disabled, background + 10, pressed - 10);
+        // The Editor entry, open now that the game has its editor, looks as Play does.
+        Assert.Equal(plain, Brightness(normal.AtScreen(EditorProbe.x, EditorProbe.y)));
         Assert.Equal((0x14, 0x16, 0x1F), (normal.AtScreen(10, 10).R, normal.AtScreen(10, 10).G, normal.AtScreen(10, 10).B));
 
         Assert.True(InkInRow(normal, 740, 16) > 150, "the numerals line should be drawn with a CJK font");
@@ -53,7 +51,7 @@ public sealed class WindowTests : IDisposable
             $"<?xml version=\"1.0\"?><fontconfig><dir>{latinFolder}</dir><cachedir>{_run.File("fc-cache")}</cachedir></fontconfig>");
         _run.Environment["FONTCONFIG_FILE"] = _run.File("fonts.conf");
 
-        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:latin.png");
+        RunResult result = _run.InWindow("--scene", "Menu", "--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:latin.png");
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Single(result.ErrorLines, l => l.StartsWith("[warning] No CJK font", StringComparison.Ordinal));
         Assert.Equal("", result.Output); // raylib's own lines about the font atlas go to the log file
@@ -83,7 +81,7 @@ public sealed class WindowTests : IDisposable
     {
         // The press lasts until the capture during it has been written, so a slow machine cannot miss it.
         string script = $$"""
-            PROGRAM --data-dir data --frames 240 --capture 90:held.png --capture 230:after.png &
+            PROGRAM --scene Menu --data-dir data --frames 240 --capture 90:held.png --capture 230:after.png &
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
             xdotool mousemove --window "$window" {{PlayProbe.x}} {{960 - PlayProbe.y}}
@@ -97,11 +95,13 @@ public sealed class WindowTests : IDisposable
         RunResult result = _run.ScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);
 
-        // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play opens the game.
+        // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play
+        // opens the category list, whose dark background and tiles now cover the button.
         int held = Brightness(PngImage.Read(_run.File("held.png")).AtScreen(PlayProbe.x, PlayProbe.y));
         int own = Brightness((Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b), 255));
         Assert.True(held < own - 60, $"held {held} vs the button's colour {own}");
-        Assert.Contains("Level Loaded:1", result.Errors);
+        int after = Brightness(PngImage.Read(_run.File("after.png")).AtScreen(PlayProbe.x, PlayProbe.y));
+        Assert.True(after < 150, $"after the click {after}, the button's colour {own}");
     }
 
     [Fact]

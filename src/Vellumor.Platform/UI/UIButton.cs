@@ -56,6 +56,9 @@ public sealed class UIButton : UIControl
     }
 
     public UITints Tints { get; set; } = UITints.Default;
+
+    /// <summary>Whether Tab stops here; while it has the keyboard, Enter or Space clicks it.</summary>
+    public bool Focusable { get; set; } = true;
     public float PressedScale { get; set; } = 1;
     public float FadeSeconds { get; set; } = 0.08f;
 
@@ -76,6 +79,15 @@ public sealed class UIButton : UIControl
     }
 
     protected internal override void OnPointerClick(Point2 screen) => OnClick.Invoke();
+
+    protected internal override bool TakesTabFocus => Focusable;
+
+    protected internal override void OnKeyboard(InputState input)
+    {
+        // Alt+Enter belongs to the window (full screen), not to the button.
+        bool enter = input.GetKeyDown(Key.Enter) && !input.Alt;
+        if (enter || input.GetKeyDown(Key.Space)) Press();
+    }
 
     protected override void OnEnable() => _settled = false;
 

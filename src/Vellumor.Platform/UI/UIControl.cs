@@ -26,6 +26,8 @@ public abstract class UIControl : Behaviour
     protected virtual bool TakesWheel => false;
     /// <summary>Whether a press gives this control the keyboard (text fields).</summary>
     protected internal virtual bool TakesFocus => false;
+    /// <summary>Whether Tab can move the keyboard here; a button takes it from Tab but not from a press.</summary>
+    protected internal virtual bool TakesTabFocus => TakesFocus;
 
     internal bool Wants(Want want) => want switch
     {

@@ -99,7 +99,7 @@ public sealed partial class UISystem
 
     private void Keyboard(InputState input)
     {
-        if (input.GetKeyDown(Key.Tab) && Focused != null)
+        if (input.GetKeyDown(Key.Tab))
         {
             MoveFocus(input.Shift ? -1 : 1);
             return;
@@ -113,7 +113,7 @@ public sealed partial class UISystem
 
     private readonly List<UIControl> _focusOrder = [];
 
-    /// <summary>Moves the keyboard to the next (or previous) field in drawing order, wrapping round.</summary>
+    /// <summary>Moves the keyboard to the next (or previous) control in drawing order, wrapping round; from none, to the first (or last).</summary>
     public void MoveFocus(int direction)
     {
         _focusOrder.Clear();
@@ -135,7 +135,7 @@ public sealed partial class UISystem
         {
             Behaviour b = components[i];
             if (b is UIGroup { IsActiveAndEnabled: true } g && (g.Alpha <= 0 || !g.Interactable)) return;
-            if (b is UIControl { TakesFocus: true } c && c.IsInteractable()) _focusOrder.Add(c);
+            if (b is UIControl { TakesTabFocus: true } c && c.IsInteractable()) _focusOrder.Add(c);
         }
         for (int i = 0; i < t.ChildCount; i++) CollectFocusable(t.GetChild(i));
     }

@@ -25,6 +25,8 @@ internal static class GameEvents
         EventLookup.Register<ShowHidable, Action<IShowHideable, bool>>(nameof(ShowHidable.ShowStateChanged), static (p, h) => p.ShowStateChanged += h, static (p, h) => p.ShowStateChanged -= h);
         EventLookup.Register<Tutorial, Action<Tutorial>>(nameof(Tutorial.Completed), static (t, h) => t.Completed += h, static (t, h) => t.Completed -= h);
         EventLookup.Register<TimeOutProgressBar, Action<TimeOutProgressBar>>(nameof(TimeOutProgressBar.TimeOut), static (b, h) => b.TimeOut += h, static (b, h) => b.TimeOut -= h);
+        EventLookup.Register<Menu.LevelGroupTileUI, Action<Menu.LevelGroupTileUI>>(nameof(Menu.LevelGroupTileUI.Clicked), static (t, h) => t.Clicked += h, static (t, h) => t.Clicked -= h);
+        EventLookup.Register<LevelTileUI, Action<LevelTileUI>>(nameof(LevelTileUI.Clicked), static (t, h) => t.Clicked += h, static (t, h) => t.Clicked -= h);
         EventLookup.Register<LevelEditor.MoveTileUI, Action<LevelEditor.MoveTileUI>>(nameof(LevelEditor.MoveTileUI.Clicked), static (t, h) => t.Clicked += h, static (t, h) => t.Clicked -= h);
         EventLookup.Register<LevelEditor.MoveTileUI, Action<LevelEditor.MoveTileUI>>(nameof(LevelEditor.MoveTileUI.DeleteClicked), static (t, h) => t.DeleteClicked += h, static (t, h) => t.DeleteClicked -= h);
 

@@ -137,9 +137,19 @@ public sealed class UIManager : Behaviour
             Status($"{category?.name ?? "The catalogue"} has no level {number}.");
             return;
         }
+        // The board cannot even show a level whose pieces leave the grid, share a cell or whose path names a
+        // missing piece; a damaged packaged catalogue is played with such levels logged, so say so here.
+        List<LevelProblem> problems = LevelChecker.CheckLevel(found, category!.id);
+        int unshowable = problems.FindIndex(static p => p.Rule is LevelRule.PointOutsideGrid or LevelRule.PointsNotDistinct or LevelRule.PathIndexInvalid);
+        if (unshowable >= 0)
+        {
+            Engine.Log.Error($"Level {number} of {category.name} cannot be shown: {problems[unshowable]}");
+            Status($"Level {number} of {category.name} cannot be shown: {LevelVerdict.Plain(problems[unshowable].Rule)}.");
+            return;
+        }
         LastLoadedLevel = new Level(found);
         Board.SetUp(found.Points, found.Line);
-        Status($"Level {number} of {category!.name} loaded.");
+        Status($"Level {number} of {category.name} loaded.");
     }
 
     /// <summary>

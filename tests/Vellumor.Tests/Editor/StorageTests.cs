@@ -183,6 +183,18 @@ public sealed class StorageTests : EditorFixture
     }
 
     [Fact]
+    public void ALevelTheBoardCannotShowIsNamedInsteadOfLoaded()
+    {
+        CategoryA.levels.Add(MakeLevel(4, [0, 1], (0, 0), (5, 0))); // as a damaged packaged catalogue could hold
+        TypeNumber(4);
+
+        Press("Load");
+
+        Assert.Equal("Level 4 of Category a cannot be shown: a piece lies outside the grid.", Status);
+        Assert.Empty(Board.Pieces);
+    }
+
+    [Fact]
     public void ACopiedCodePastesBackAndADamagedOneChangesNothing()
     {
         TypeNumber(2);

@@ -1,0 +1,164 @@
+using Menu;
+
+/// <summary>
+/// The menu, "Menu": the main menu over the game's emblem (its name, the numerals, the pentagon drawing
+/// and its sparks, Play, the level editor), the category list and the level grid, each a full-window panel
+/// whose content stays inside the 540 × 960 reference column, and Escape to go back a step. It opens on the
+/// main menu with the other two closed; the game screen opens the category list itself after a category's
+/// last level.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    /// <summary>Where the main menu's buttons sit, from the middle of the reference column.</summary>
+    public static readonly Point2 PlayPosition = new(0, -180);
+    public static readonly Point2 EditorPosition = new(0, -280);
+    public static readonly Point2 TitleButtonSize = new(240, 72);
+
+    /// <summary>How the title look's buttons answer: the hover brightens them, the press darkens them clearly.</summary>
+    public static readonly UITints TitleTints = new(
+        Rgba.White,
+        new Rgba(1.15f, 1.15f, 1.15f),
+        new Rgba(0.55f, 0.55f, 0.6f),
+        new Rgba(0.5f, 0.5f, 0.5f, 0.45f));
+
+    private static readonly Point2 Top = new(0.5f, 1f);
+    private static readonly Point2 TopLeft = new(0f, 1f);
+
+    public static void Build(Engine engine)
+    {
+        Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
+        AppManagers.Ensure(engine);
+        ParticleEffect sparks = TitleEmblem.Build(engine);
+        SceneObject canvas = MenuWidgets.Canvas(engine, camera);
+
+        MenuPanel menu = BuildMenuPanel(engine, canvas.Transform, sparks);
+        LevelGroupsPanel groups = BuildLevelGroupsPanel(engine, canvas.Transform);
+        LevelsPanel levels = BuildLevelsPanel(engine, canvas.Transform);
+        SceneObject manager = engine.CreateObject(nameof(UIManager));
+        manager.AddComponent<UIManager>(m =>
+        {
+            m._menuPanel = menu;
+            m._levelGroupsPanel = groups;
+            m._levelsPanel = levels;
+        });
+        manager.AddComponent<MenuKeys>();
+        menu.Show(false);
+    }
+
+    private static MenuPanel BuildMenuPanel(Engine engine, Transform canvas, ParticleEffect sparks)
+    {
+        // Clear, so that the emblem in the world shows through.
+        MenuPanel panel = MenuWidgets.Panel<MenuPanel>(engine, canvas, nameof(MenuPanel), Rgba.Clear, out Transform column);
+        SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText, MenuWidgets.Centre, new Point2(0, 330), new Point2(500, 80));
+        SceneText.Create(engine, column, "Numerals", "零壹貳參肆伍陸柒捌玖拾", UiStyle.TitleNumeralsText, MenuWidgets.Centre, new Point2(0, 260), new Point2(500, 44));
+        SceneText.Create(engine, column, "Tagline", "One stroke — every link, exactly once…", UiStyle.TaglineText, MenuWidgets.Centre, new Point2(0, -60), new Point2(500, 36));
+        SolvedBadge(engine, column);
+
+        UIButton play = TitleButton(engine, column, "Play", PlayPosition);
+        play.OnClick.AddListener(panel.OnClickPlay);
+        UIButton editor = TitleButton(engine, column, "Editor", EditorPosition);
+        editor.OnClick.AddListener(panel.OnClickEditor);
+        panel._sparks = sparks;
+        panel._editorButton = editor;
+        return panel;
+    }
+
+    private static UIButton TitleButton(Engine engine, Transform parent, string label, Point2 position)
+    {
+        UIButton button = MenuWidgets.Button(engine, parent, label, position, TitleButtonSize, UiStyle.TitleButton, UiStyle.TitleButtonLabel);
+        button.Tints = TitleTints;
+        button.GetComponent<UIImage>()!.CornerRadius = 20;
+        return button;
+    }
+
+    /// <summary>
+    /// How many levels the player has solved, as a quiet figure under the tagline. It carries the leaderboard
+    /// button, whose press does nothing: it looks like a figure and answers no hover, so it promises nothing.
+    /// </summary>
+    private static void SolvedBadge(Engine engine, Transform column)
+    {
+        int solved = 0, total = 0;
+        foreach (LevelGroup group in ResourceManager.LevelGroups)
+        {
+            solved += Math.Min(ResourceManager.GetCompletedLevel(group.id), group.levels?.Count ?? 0);
+            total += group.levels?.Count ?? 0;
+        }
+        SceneObject badge = engine.CreateObject("SolvedBadge", column);
+        badge.AddComponent<UIRect>(r => r.Place(MenuWidgets.Centre, new Point2(0, -108), new Point2(300, 36)));
+        badge.AddComponent<UIText>(t =>
+        {
+            t.Text = $"{solved} of {total} levels solved";
+            t.FontSize = 20;
+            t.Color = UiStyle.MutedText;
+            t.RaycastTarget = true;
+        });
+        UIButton button = badge.AddComponent<UIButton>(b =>
+        {
+            b.Target = null;
+            b.Focusable = false;
+        });
+        badge.AddComponent<LeadersboardButton>(l => l._button = button);
+    }
+
+    private static LevelGroupsPanel BuildLevelGroupsPanel(Engine engine, Transform canvas)
+    {
+        LevelGroupsPanel panel = MenuWidgets.Panel<LevelGroupsPanel>(engine, canvas, nameof(LevelGroupsPanel), UiStyle.Background, out Transform column);
+        Header(engine, column, "Choose a path", panel.Back);
+        UIRect content = List(engine, column, "Categories", out _, c => c.AddComponent<UIVerticalLayout>(l =>
+        {
+            l.Spacing = 14;
+            l.FitHeight = true;
+            l.Padding = new UIPadding(20, 20, 4, 20);
+        }));
+        panel._tileTemplate = MenuTiles.CategoryTemplate;
+        panel._content = content;
+        panel.BuildTiles();
+        return panel;
+    }
+
+    private static LevelsPanel BuildLevelsPanel(Engine engine, Transform canvas)
+    {
+        LevelsPanel panel = MenuWidgets.Panel<LevelsPanel>(engine, canvas, nameof(LevelsPanel), UiStyle.Background, out Transform column);
+        panel._titleTxt = Header(engine, column, "", panel.Back);
+        UIRect content = List(engine, column, "Levels", out UIScrollView scroll, c => c.AddComponent<UIGridLayout>(l =>
+        {
+            l.CellSize = MenuTiles.LevelTileSize;
+            l.Spacing = new Point2(14, 14);
+            l.Columns = 5;
+            l.FitHeight = true;
+            l.Padding = new UIPadding(0, 0, 8, 20);
+        }));
+        panel._tileTemplate = MenuTiles.LevelTemplate;
+        panel._content = content;
+        panel._scroll = scroll;
+        return panel;
+    }
+
+    /// <summary>A screen's top row: a back button on the left and the screen's title in the middle.</summary>
+    private static UIText Header(Engine engine, Transform column, string title, Action back)
+    {
+        UIButton button = MenuWidgets.IconButton(engine, column, "BackButton", UIIconKind.ChevronLeft, TopLeft, new Point2(60, -60));
+        button.OnClick.AddListener(back);
+        return SceneText.Create(engine, column, "Title", title, UiStyle.TitleText with { WordWrap = false }, Top, new Point2(0, -60), new Point2(340, 56));
+    }
+
+    /// <summary>A scroll view under the header, filling the rest of the column; layout arranges its content.</summary>
+    private static UIRect List(Engine engine, Transform column, string name, out UIScrollView scroll, Action<SceneObject> layout)
+    {
+        SceneObject view = engine.CreateObject(name, column);
+        view.AddComponent<UIRect>(r => r.Stretch(0, 0, 0, 120));
+        scroll = view.AddComponent<UIScrollView>();
+        SceneObject content = engine.CreateObject("Content", view.Transform);
+        UIRect rect = content.AddComponent<UIRect>(r =>
+        {
+            r.AnchorMin = new Point2(0, 1);
+            r.AnchorMax = new Point2(1, 1);
+            r.Pivot = new Point2(0.5f, 1);
+            r.SizeDelta = Point2.Zero;
+        });
+        layout(content);
+        return rect;
+    }
+}

@@ -1,0 +1,52 @@
+using Game;
+using MyGame;
+
+namespace Vellumor.Tests.Menus;
+
+/// <summary>A player's whole road from the first launch to the board and back to the menu.</summary>
+public sealed class JourneyTests : LaunchFixture
+{
+    private LevelManager Game => LevelManager.Instance!;
+
+    /// <summary>Draws the level's stored path as a player would: press on its first piece, slide through the rest, release.</summary>
+    private void Solve(ILevel level)
+    {
+        GridCoordinate[] points = [.. level.Points];
+        int[] line = [.. level.Line];
+        GameBoard board = Game.GameBoard;
+        Host.PressAtWorld(board[points[line[0]]].Transform.Position);
+        for (int k = 1; k < line.Length; k++) Host.DragToWorld(board[points[line[k]]].Transform.Position, 3);
+        Host.Release();
+    }
+
+    [Fact]
+    public void FromTheFirstLaunchThroughTheDialogAndTheMenusToTheFirstLevelSolvedAndBackToTheNextOneOpen()
+    {
+        Launch();
+        Press("Agree");
+        WaitFor(MenuScene.Name);
+        OpenCategory(FirstGroup.id);
+        Click(Menu.LevelsPanel._tiles[0]);
+        WaitFor(MainScene.Name);
+        Assert.Same(FirstGroup, Game.LevelGroup);
+        Assert.Equal(1, Game.Level.LevelNo);
+
+        Solve(Game.Level);
+        Assert.Equal(1, ResourceManager.GetCompletedLevel(FirstGroup.id));
+
+        GameManager.LoadScene(MenuScene.Name, true, 1f);
+        WaitFor(MenuScene.Name);
+        Assert.Equal("1/30", Menu.LevelGroupsPanel._tiles[0]._progressTxt!.Text);
+        OpenCategory(FirstGroup.id);
+        Assert.Equal(LevelTileUI.Status.Completed, Menu.LevelsPanel._tiles[0].CurrentStatus);
+        Assert.Equal(LevelTileUI.Status.Unlocked, Menu.LevelsPanel._tiles[1].CurrentStatus);
+        Click(Menu.LevelsPanel._tiles[1]);
+        WaitFor(MainScene.Name);
+        Assert.Equal(2, Game.Level.LevelNo);
+
+        // The progress is on disk: the next launch goes straight to the menu and finds it.
+        Launch();
+        WaitFor(MenuScene.Name);
+        Assert.Equal("1/30", Menu.LevelGroupsPanel._tiles[0]._progressTxt!.Text);
+    }
+}
