@@ -209,7 +209,6 @@ public sealed class Engine : IDisposable
 
     /// <summary>A stage run right after the input snapshot, every frame (the screen-control toolkit's pointer handling).</summary>
     public void AddInputStage(IFrameStage stage) => _inputStages.Add(stage);
-    public void RemoveInputStage(IFrameStage stage) => _inputStages.Remove(stage);
 
     internal void RegisterRoot(SceneObject obj)
     {

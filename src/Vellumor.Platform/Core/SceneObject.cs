@@ -63,23 +63,19 @@ public sealed class SceneObject
         else Engine.Lifecycle.DeactivateTree(this);
     }
 
-    public T AddComponent<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.HandlerMembers)] T>() where T : Behaviour, new()
-    {
-        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
-        var component = new T();
-        component.Attach(this, Engine.Lifecycle.NextId(), FrameHandlers.Of(typeof(T)));
-        _components.Add(component);
-        if (ActiveInHierarchy) Engine.Lifecycle.Activate(component);
-        return component;
-    }
+    public T AddComponent<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.HandlerMembers)] T>() where T : Behaviour, new() =>
+        Add<T>(null);
 
     /// <summary>Builds a component with an initialiser before its creation callback runs.</summary>
-    public T AddComponent<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.HandlerMembers)] T>(Action<T> configure) where T : Behaviour, new()
+    public T AddComponent<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.HandlerMembers)] T>(Action<T> configure) where T : Behaviour, new() =>
+        Add(configure);
+
+    private T Add<[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Behaviour.HandlerMembers)] T>(Action<T>? configure) where T : Behaviour, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
         var component = new T();
         component.Attach(this, Engine.Lifecycle.NextId(), FrameHandlers.Of(typeof(T)));
-        configure(component);
+        configure?.Invoke(component);
         _components.Add(component);
         if (ActiveInHierarchy) Engine.Lifecycle.Activate(component);
         return component;

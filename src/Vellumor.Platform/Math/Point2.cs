@@ -10,7 +10,6 @@ public readonly record struct Point2(float x, float y)
     public static readonly Point2 One = new(1, 1);
 
     public float Length => MathF.Sqrt(x * x + y * y);
-    public float SqrLength => x * x + y * y;
 
     public Point2 Normalized
     {

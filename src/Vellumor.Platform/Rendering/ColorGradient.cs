@@ -27,11 +27,6 @@ public sealed class ColorGradient
     public static ColorGradient Linear(Rgba from, Rgba to) =>
         new([new GradientColorKey(from, 0), new GradientColorKey(to, 1)], [new GradientAlphaKey(from.a, 0), new GradientAlphaKey(to.a, 1)]);
 
-    /// <summary>The colour keys in ascending time.</summary>
-    public IReadOnlyList<GradientColorKey> ColorKeys => _colorKeys;
-    /// <summary>The alpha keys in ascending time.</summary>
-    public IReadOnlyList<GradientAlphaKey> AlphaKeys => _alphaKeys;
-
     /// <summary>Replaces the keys; times are clamped to 0..1 and keys sorted by time (keys of equal time keep their order).</summary>
     public void SetKeys(IEnumerable<GradientColorKey> colorKeys, IEnumerable<GradientAlphaKey> alphaKeys)
     {

@@ -113,8 +113,6 @@ public sealed class UIRect : Behaviour
         }
     }
 
-    public bool ContainsScreenPoint(Point2 screen) => Rect.Contains(LocalToScreen.InverseApply(screen));
-
     /// <summary>Works the rectangle out from the parent's and places the pivot; the layout walk calls this top-down.</summary>
     internal Rect2 Resolve(Rect2 parent)
     {

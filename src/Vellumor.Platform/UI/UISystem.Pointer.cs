@@ -15,9 +15,6 @@ public sealed partial class UISystem
     /// <summary>The control a held press started on (while it is held and not taken over by a drag).</summary>
     public UIControl? Pressed { get; private set; }
 
-    /// <summary>The control being dragged, if any.</summary>
-    public UIControl? Dragged => _dragging ? _dragCandidate : null;
-
     /// <summary>The control that has the keyboard.</summary>
     public UIControl? Focused { get; private set; }
 

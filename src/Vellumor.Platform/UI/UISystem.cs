@@ -48,9 +48,6 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         return _hit;
     }
 
-    /// <summary>The control that a press at a screen point would reach: the nearest control at or above the topmost graphic there.</summary>
-    public UIControl? ControlAt(Point2 screen) => FindControl(HitTest(screen), UIControl.Want.Press);
-
     public void Draw(DrawList list)
     {
         SortCanvases();

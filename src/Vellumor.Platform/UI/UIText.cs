@@ -20,7 +20,6 @@ public enum TextOverflow
 public sealed class UIText : UIGraphic
 {
     private readonly TextLayout _layout = new();
-    private readonly TextLayout _unwrapped = new();
     private string _text = "";
 
     public UIText() => RaycastTarget = false;
@@ -39,16 +38,6 @@ public sealed class UIText : UIGraphic
 
     /// <summary>Distance between the tops of two lines, in font sizes.</summary>
     public float LineSpacing { get; set; } = 1.2f;
-
-    /// <summary>Width of the longest line without wrapping, in canvas units.</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            _unwrapped.Update(Engine.Backend.Text, _text, FontSize, Bold, false, 0, 0, false);
-            return _unwrapped.WidestLine;
-        }
-    }
 
     /// <summary>Lines as laid out for the current rectangle (for tests and for fields that place a caret).</summary>
     public int LineCount

@@ -183,15 +183,8 @@ public static class PopUpShowcaseScene
 
         private void Points(Transform parent, int value, Point2 position, Rgba color)
         {
-            SceneObject obj = Engine.CreateObject("Points", parent);
-            obj.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0.5f), position, new Point2(140, 70)));
-            UIText text = obj.AddComponent<UIText>(t =>
-            {
-                t.FontSize = UiStyle.BigNumberSize;
-                t.Bold = true;
-                t.Color = color;
-            });
-            obj.AddComponent<PointsFeedback>(p =>
+            UIText text = SceneText.Create(Engine, parent, "Points", "", UiStyle.BigNumberText.WithColor(color), new Point2(0.5f, 0.5f), position, new Point2(140, 70));
+            text.SceneObject.AddComponent<PointsFeedback>(p =>
             {
                 p._text = text;
                 p._lifeTime = SecondsPerStep;
