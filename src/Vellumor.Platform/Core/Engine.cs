@@ -32,11 +32,13 @@ public sealed class Engine : IDisposable
     private readonly List<IDrawable> _drawables = [];
     private readonly List<IFrameStage> _inputStages = [];
     private readonly bool _rethrow;
+    private readonly Action<object> _draw;
 
     public Engine(EngineOptions options)
     {
         Backend = options.Backend;
         _rethrow = options.RethrowExceptions;
+        _draw = d => ((IDrawable)d).Draw(DrawList);
         Time = new GameTime();
         Log = new Log(() => Time.FrameCount, options.LogToStandardError);
         Lifecycle = new Lifecycle(this);
@@ -160,7 +162,9 @@ public sealed class Engine : IDisposable
         Time.Advance(realDeltaSeconds);
 
         Input.BeginFrame(Backend);
-        foreach (IFrameStage stage in _inputStages) stage.Run();
+        // Click handlers run here, and drawing below: like the components' handlers, what they throw is
+        // reported (to players) rather than ending the program.
+        foreach (IFrameStage stage in _inputStages) Guarded(stage, static s => ((IFrameStage)s).Run());
 
         RunFixedSteps();
         Lifecycle.RunStarts();
@@ -198,7 +202,7 @@ public sealed class Engine : IDisposable
         DrawList.ScreenWidth = Backend.ScreenWidth;
         DrawList.ScreenHeight = Backend.ScreenHeight;
         DrawList.Background = MainCamera?.Background ?? Rgba.Black;
-        for (int i = 0; i < _drawables.Count; i++) _drawables[i].Draw(DrawList);
+        for (int i = 0; i < _drawables.Count; i++) Guarded(_drawables[i], _draw);
         App.DrawOverlay(DrawList);
         DrawList.Sort();
     }
@@ -241,7 +245,24 @@ public sealed class Engine : IDisposable
         }
     }
 
-    internal void ReportException(Exception e, Behaviour owner)
+    private void Guarded(object part, Action<object> run)
+    {
+        if (_rethrow)
+        {
+            run(part);
+            return;
+        }
+        try
+        {
+            run(part);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, part);
+        }
+    }
+
+    internal void ReportException(Exception e, object owner)
     {
         if (_rethrow) ExceptionDispatchInfo.Capture(e).Throw();
         Log.Error($"{e.GetType().Name} in {owner}: {e.Message}{Environment.NewLine}{e.StackTrace}");
