@@ -26,6 +26,9 @@ public static class EditorScene
 
     public static void Build(Engine engine)
     {
+        // Opened straight from the command line (--editor), the editor still has the loading panel, the
+        // frame-rate target and the screenshot key.
+        AppManagers.Ensure(engine);
         // The layout moves and sizes the camera to the room the panels leave.
         Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
 

@@ -54,6 +54,7 @@ public sealed class DesignerJourneyTests() : EditorFixture(NewFolder())
         Assert.Equal(GameType.Editor, Game.GameType);
         Assert.Equal(31, Game.Level.LevelNo);
         Assert.Equal(arranged, Game.Level.Points);
+        Host.StepUntil(() => !MyGame.GameManager.IsChangingScene); // the loading panel has uncovered the board
 
         DrawStoredPath();
         Assert.True(Game.GameBoard.Completed);
@@ -75,8 +76,7 @@ public sealed class DesignerJourneyTests() : EditorFixture(NewFolder())
         GridCoordinate[] loaded = PieceCells;
         Host.Step();
         Press("Play");
-        Host.StepUntil(() => LevelManager.Instance is { CurrentState: LevelManager.State.Playing });
-        Host.Step(30);
+        Host.StepUntil(() => LevelManager.Instance is { CurrentState: LevelManager.State.Playing } && !MyGame.GameManager.IsChangingScene);
 
         Host.TapKey(Key.Escape);
         Host.StepUntil(() => Host.Scenes.ActiveSceneName == EditorScene.Name, 600);
