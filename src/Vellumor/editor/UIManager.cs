@@ -15,6 +15,9 @@ public sealed class UIManager : Behaviour
 {
     public const string NoLevelFoundLog = "No Level Found with {0}";
     public const string EnteringHint = "Click cells to place pieces and enter the path; right-click finishes it. Ctrl+Z undoes.";
+    public const string MenuScene = "Menu";
+    public const string LeaveTitle = "Leave the editor?";
+    public const string LeaveMessage = "The level on the board is not saved.";
     public const string ArrangingHint = "Drag pieces to empty cells; arrow keys shift the shape. Ctrl+Z undo, Ctrl+Shift+Z redo.";
 
     public GameBoard? _board;
@@ -34,6 +37,7 @@ public sealed class UIManager : Behaviour
     public UIText? _modeText;
 
     private readonly LevelVerdict _verdict = new();
+    private Action<bool>? _leaveAnswered;
     private (int Revision, int Category, ILevel? Last, string? LastCategory) _dirtyKey = (-1, -1, null, null);
     private bool _dirty = true;
     private (int Revision, int Category, int Level) _verdictKey = (-1, -1, -1);
@@ -184,9 +188,25 @@ public sealed class UIManager : Behaviour
 
     public void OnClickPlay()
     {
-        if (SelectedCategory is not { } category) return;
-        if (GameManager.IsChangingScene) return;
+        if (SelectedCategory is not { } category || Find(category, Level) == null || GameManager.IsChangingScene) return;
         GameManager.LoadGame(new LoadGameDetails(GameType.Editor, category, Level), true, 1.0f);
+    }
+
+    /// <summary>Back to the menu; unsaved work on the board is asked about first.</summary>
+    public void OnClickMenu()
+    {
+        if (GameManager.IsChangingScene || !Engine.Scenes.Exists(MenuScene)) return;
+        if (Board.Pieces.Any() && Dirty && SharedUIManager.PopUpPanel is { Showing: false } popUp)
+        {
+            popUp.ShowAsConfirmation(LeaveTitle, LeaveMessage, _leaveAnswered ??= LeaveOnAnswered);
+            return;
+        }
+        GameManager.LoadScene(MenuScene, true, 1.0f);
+    }
+
+    private void LeaveOnAnswered(bool leave)
+    {
+        if (leave && !GameManager.IsChangingScene) GameManager.LoadScene(MenuScene, true, 1.0f);
     }
 
     public void Clear()
@@ -242,15 +262,39 @@ public sealed class UIManager : Behaviour
 
     protected override void OnUpdate()
     {
+        if (Engine.Input.GetKeyDown(Key.Escape)) Escape();
         LevelGroup? category = SelectedCategory;
         int number = Level;
-        SetPressable(_loadBtn, category != null && Find(category, number) != null);
+        bool stored = category != null && Find(category, number) != null;
+        SetPressable(_loadBtn, stored);
         bool dirty = Dirty;
         SetPressable(_saveBtn, dirty && number >= 1 && Board.CanSave);
-        SetPressable(_playBtn, !dirty && number > 0);
+        // Play plays the typed number; a number the category lacks would open an empty game screen.
+        SetPressable(_playBtn, !dirty && number > 0 && stored);
         SetPressable(_copyCodeBtn, Board.CanSave);
         if (_modeText != null) _modeText.Text = Board.Creating ? EnteringHint : ArrangingHint;
         RefreshVerdict(category, number);
+    }
+
+    /// <summary>Escape answers an open question with "No", closes an open list, and otherwise leaves for the menu.</summary>
+    private void Escape()
+    {
+        if (SharedUIManager.PopUpPanel is { Showing: true } popUp)
+        {
+            if (popUp.CurrentShowState == ShowState.Show) popUp.Hide(true);
+            return;
+        }
+        if (_categoryDropDown is { IsOpen: true } list)
+        {
+            list.Close();
+            return;
+        }
+        if (UISystem.Of(Engine).Focused is UIInputField field)
+        {
+            UISystem.Of(Engine).SetFocus(null);
+            return;
+        }
+        OnClickMenu();
     }
 
     private void RefreshVerdict(LevelGroup? category, int number)

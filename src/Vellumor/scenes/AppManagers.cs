@@ -4,12 +4,13 @@ using MyGame;
 /// The managers that live for the whole run: the game manager, the shared pop-ups and the screenshot key.
 /// The first scene makes them; the splash and the menu make them too when the game was started there
 /// (with --scene), so every scene has its loading panel and its screenshot key. Those that already live
-/// are left alone.
+/// are left alone. It also starts <see cref="PlayWarmUp"/> (once per run).
 /// </summary>
 public static class AppManagers
 {
     public static void Ensure(Engine engine)
     {
+        PlayWarmUp.Begin();
         if (!Live(GameManager.Instance)) engine.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
         SharedUIBuilder.Build(engine);
         if (!Live(ScreenShotManager.Instance)) engine.CreateObject(nameof(ScreenShotManager)).AddComponent<ScreenShotManager>();

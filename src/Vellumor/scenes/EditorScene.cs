@@ -90,6 +90,7 @@ public static class EditorScene
         Transform codes = ButtonRowAt(engine, panel, "Codes", y);
         UIButton copy = Button(engine, codes, "Copy code", primary: false);
         UIButton paste = Button(engine, codes, "Paste code", primary: false);
+        UIButton menu = Button(engine, codes, "Menu", primary: false);
         y -= RowHeight + Gap;
 
         UIText mode = Text(engine, panel, "Mode", y, 2, UiStyle.MutedText);
@@ -119,6 +120,7 @@ public static class EditorScene
         clear.OnClick.AddListener(manager.Clear);
         copy.OnClick.AddListener(manager.OnClickCopyCode);
         paste.OnClick.AddListener(manager.OnClickPasteCode);
+        menu.OnClick.AddListener(manager.OnClickMenu);
         return panel.GetComponent<UIRect>()!;
     }
 

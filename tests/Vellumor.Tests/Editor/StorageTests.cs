@@ -44,8 +44,10 @@ public sealed class StorageTests : EditorFixture
         Undo();
         Assert.Equal((true, false, true), Buttons); // undone back to the stored arrangement
 
+        TypeNumber(2);
+        Assert.Equal((true, false, true), Buttons); // Play plays the typed number
         TypeNumber(4);
-        Assert.Equal((false, false, true), Buttons); // Play always plays the typed number
+        Assert.Equal((false, false, false), Buttons); // ... but not one the category lacks
 
         TypeNumber(3);
         ChooseCategory(1);

@@ -49,4 +49,28 @@ public sealed class JourneyTests : LaunchFixture
         WaitFor(MenuScene.Name);
         Assert.Equal("1/30", Menu.LevelGroupsPanel._tiles[0]._progressTxt!.Text);
     }
+
+    [Fact]
+    public void AWholeCategoryPlayedFromTheMenuGoesLevelByLevelThroughTheCompleteCardAndEndsOnTheMenu()
+    {
+        Launch();
+        Press("Agree");
+        WaitFor(MenuScene.Name);
+        OpenCategory(FirstGroup.id);
+        Click(Menu.LevelsPanel._tiles[0]);
+        WaitFor(MainScene.Name);
+
+        for (int n = 1; n <= 30; n++)
+        {
+            Assert.Equal(n, Game.Level.LevelNo);
+            Solve(Game.Level);
+            Assert.Equal(n, ResourceManager.GetCompletedLevel(FirstGroup.id));
+            Host.StepUntil(() => global::Game.UIManager.Instance?.LevelCompletePanel is { Showing: true } || Scene != MainScene.Name, 120);
+            if (n < 30) Host.StepUntil(() => Game.Level.LevelNo == n + 1 && Game.CurrentState == LevelManager.State.Playing, 240);
+        }
+
+        WaitFor(MenuScene.Name);
+        Assert.Equal("30/30", Menu.LevelGroupsPanel._tiles[0]._progressTxt!.Text);
+        Assert.Equal("0/30", Menu.LevelGroupsPanel._tiles[1]._progressTxt!.Text); // the next category is untouched
+    }
 }

@@ -1,0 +1,36 @@
+using Vellumor.Platform.Headless;
+
+namespace Vellumor.Bench;
+
+/// <summary>
+/// The menu's level grid of a thirty-level category, with a few levels solved so that every mark is
+/// drawn: frames while idle, and while the pointer wanders over the tiles (hover looks change).
+/// </summary>
+public static class MenuBench
+{
+    public static void Run(int frames)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register });
+        host.Start(MenuScene.Name);
+        host.Step();
+        LevelGroup group = ResourceManager.LevelGroups.First(g => g.levels.Count == 30);
+        ResourceManager.CompleteLevel(group.id, 7);
+        Menu.UIManager menu = Menu.UIManager.Instance!;
+        menu.LevelGroupsPanel.Show(false);
+        menu.LevelsPanel.LevelGroup = group;
+        menu.LevelsPanel.Show(false);
+        string label = $"menu grid {group.id} ({menu.LevelsPanel._tiles.Count} tiles)";
+
+        Console.WriteLine(FrameMeter.Measure($"{label} idle", host, warmUpFrames: 1000, frames));
+
+        Rect2 first = menu.LevelsPanel._tiles[0].GetComponent<UIRect>()!.ScreenRect;
+        Rect2 last = menu.LevelsPanel._tiles[^1].GetComponent<UIRect>()!.ScreenRect;
+        int frame = 0;
+        void Wander()
+        {
+            float t = (MathF.Sin(frame++ * 0.05f) + 1) * 0.5f, u = (MathF.Cos(frame * 0.031f) + 1) * 0.5f;
+            host.Backend.MovePointer(new Point2(first.Center.x + (last.Center.x - first.Center.x) * t, last.Center.y + (first.Center.y - last.Center.y) * u));
+        }
+        Console.WriteLine(FrameMeter.Measure($"{label} hovering", host, warmUpFrames: 1000, frames, Wander));
+    }
+}
