@@ -1,17 +1,17 @@
 using System.Text.Json;
+using Vellumor.Platform;
 
 namespace Vellumor.Desktop.Tests;
 
 /// <summary>
 /// The game screen in a real window, played with a real mouse and keyboard (xdotool): a drag solves the
-/// first level, the next one opens by itself, and the keys do what their buttons do.
+/// first level, the next one opens by itself, the keys do what their buttons do, and Escape goes home.
 /// </summary>
 public sealed class GameScreenWindowTests : IDisposable
 {
     // On the 540 × 960 window the board's centre is at (270, 438) from the bottom left and a cell pitch is
     // about 74.5 pixels (see BoardWindowTests); xdotool counts from the top left.
     private const float CentreX = 270, CentreY = 438, Pitch = 74.5f;
-    private static readonly (byte R, byte G, byte B) PieceColour = (0xF6, 0xE7, 0xC1);
     private readonly ProgramRun _run = new();
 
     public void Dispose() => _run.Dispose();
@@ -46,7 +46,7 @@ public sealed class GameScreenWindowTests : IDisposable
     {
         // Level 1: pieces at (-1, 1), (0, 0), (1, 0), solved along 2-1-0-2. Level 2 has a piece at (1, 1).
         string script = $$"""
-            PROGRAM --data-dir data --level dawn:1 --frames 1500 --capture 1490:end.png &
+            PROGRAM --data-dir data --level dawn:1 --frames 1500 &
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
             sleep 1.5
@@ -62,6 +62,8 @@ public sealed class GameScreenWindowTests : IDisposable
             {{Key("ctrl+z")}}; sleep 0.3
             {{Key("h")}}; sleep 0.3
             {{Key("m")}}; sleep 0.3
+            {{Key("Escape")}}; sleep 2.5
+            {{Key("c")}}; sleep 0.5
             wait "$game"
             """;
         RunResult result = _run.ScriptInWindow(script);
@@ -78,10 +80,11 @@ public sealed class GameScreenWindowTests : IDisposable
         Assert.Equal(2, root.GetProperty("Hints").GetInt32());          // H used a hint on level 2
         Assert.Equal(0, root.GetProperty("IsSoundEnable").GetInt32());  // M switched the sound off
 
-        // The last frame is level 2: its piece at (1, 1), where level 1 had none, shows in the piece colour
-        // (beside its centre, where the hint's number now sits).
-        PngImage end = PngImage.Read(_run.File("end.png"));
-        (byte r, byte g, byte b, _) = end.AtScreen(CentreX + Pitch + 12, CentreY + Pitch);
-        Assert.True(Math.Abs(r - PieceColour.R) <= 12 && Math.Abs(g - PieceColour.G) <= 12 && Math.Abs(b - PieceColour.B) <= 12, $"saw {r},{g},{b}");
+        // Escape went home: the screenshot key then took the menu, its Play button in the title look's blue.
+        Assert.Contains("Screen Shot Captured", result.Errors);
+        string shot = Assert.Single(Directory.GetFiles(Path.Combine(_run.Folder, "data", "Vellumor"), "Screenshot_*.png"));
+        (byte r, byte g, byte b, _) = PngImage.Read(shot).AtScreen(180, 300);
+        (byte R, byte G, byte B) play = (Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b));
+        Assert.True(Math.Abs(r - play.R) <= 16 && Math.Abs(g - play.G) <= 16 && Math.Abs(b - play.B) <= 16, $"saw {r},{g},{b} where the menu's Play button is");
     }
 }

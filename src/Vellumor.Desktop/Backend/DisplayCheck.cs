@@ -15,7 +15,8 @@ internal static partial class DisplayCheck
     /// <summary>Null when a window can be opened, otherwise the one line that says why not.</summary>
     public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        // Elsewhere raylib itself reports a window system it cannot reach (see WindowOpenFailure).
+        if (!OperatingSystem.IsLinux()) return null;
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return NoDisplayMessage;
         try

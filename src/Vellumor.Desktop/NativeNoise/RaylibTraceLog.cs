@@ -9,9 +9,10 @@ namespace Vellumor.Desktop;
 /// warnings and errors as such, its routine lines at debug. Where the game says a thing in its own words
 /// (a missing sound device) raylib's line about it is routine too, so the player reads one line, not two.
 /// </summary>
-internal static unsafe partial class RaylibTraceLog
+internal static unsafe class RaylibTraceLog
 {
     private const int MessageBytes = 1024;
+    private static readonly WindowOpenFailure WindowFailure = new();
 
     // Warnings that are either reported by the game itself or mean nothing to a player.
     private static readonly string[] RoutineWarnings =
@@ -50,8 +51,13 @@ internal static unsafe partial class RaylibTraceLog
         {
             // One formatting pass over the argument list: it can be walked only once.
             byte* text = stackalloc byte[MessageBytes];
-            int written = FormatInto(text, MessageBytes, format, arguments);
-            string message = written < 0 ? Marshal.PtrToStringUTF8((IntPtr)format) ?? "" : Marshal.PtrToStringUTF8((IntPtr)text) ?? "";
+            bool formatted = CFormat.TryFormat(text, MessageBytes, format, arguments);
+            string message = Marshal.PtrToStringUTF8(formatted ? (IntPtr)text : (IntPtr)format) ?? "";
+            if (WindowFailure.Observe(message) is { } failure)
+            {
+                Console.Error.WriteLine(failure);
+                Environment.Exit(1);
+            }
             NativeLog.Add(Map((TraceLogLevel)level, message), "raylib: " + message);
         }
         catch (Exception)
@@ -59,8 +65,4 @@ internal static unsafe partial class RaylibTraceLog
             // Nothing may unwind into native code; a lost trace line costs nothing.
         }
     }
-
-    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
-    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
-    private static partial int FormatInto(byte* buffer, nuint size, sbyte* format, sbyte* arguments);
 }

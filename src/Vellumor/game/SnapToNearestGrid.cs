@@ -102,6 +102,7 @@ public sealed class SnapToNearestGrid : Behaviour
         float target = tileY > p.y ? tileY - board.TileSize * 0.5f : tileY + board.TileSize * 0.5f;
         float s = camera.WorldToScreen(new Point3(p.x, target, p.z)).y;
         float difference = ScreenWidthToCanvas(corners[0].y - s);
-        _rect.SizeDelta = new Point2(_rect.SizeDelta.x, _rect.SizeDelta.y + difference);
+        // A rectangle turned inside out cannot be drawn; an edge above the element's top leaves it flat.
+        _rect.SizeDelta = new Point2(_rect.SizeDelta.x, MathF.Max(0, _rect.SizeDelta.y + difference));
     }
 }

@@ -100,6 +100,8 @@ public sealed class UIManager : Behaviour
             yield return new WaitSeconds(SecondsBeforeNextLevel);
             HideCompletePanel();
             _result = null;
+            // Home pressed meanwhile: the screen is on its way out, and the next level would only count a load.
+            if (GameManager.IsChangingScene) yield break;
             LevelManager?.LoadLevel(n + 1);
             yield break;
         }
@@ -118,6 +120,7 @@ public sealed class UIManager : Behaviour
     {
         if (Engine.Current is { } engine) engine.Scenes.SceneLoaded -= OnSceneLoaded;
         if (scene != GamePlayPanel.MenuSceneName) return;
+        if (global::Menu.UIManager.Instance is { LevelGroupsPanel: { Showing: false } groups }) groups.Show(true);
     }
 
     private void HideCompletePanel()

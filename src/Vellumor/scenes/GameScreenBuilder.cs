@@ -3,7 +3,8 @@ using Game;
 /// <summary>
 /// Builds everything of the game scene around the board: the canvas with the gameplay panel, the result
 /// panels and the tutorial; the screen's controller, its keys, the music; and the layout that fits the
-/// camera and the canvas to the window. The shared pop-ups are made too when no earlier scene made them.
+/// camera and the canvas to the window. The app's managers (the shared pop-ups among them) are made too
+/// when no earlier scene made them.
 /// </summary>
 internal static class GameScreenBuilder
 {
@@ -12,7 +13,7 @@ internal static class GameScreenBuilder
 
     public static void Build(Engine engine, Camera camera, GameBoard board)
     {
-        SharedUIBuilder.Build(engine);
+        AppManagers.Ensure(engine);
 
         SceneObject canvasObj = engine.CreateObject("Canvas");
         Canvas canvas = canvasObj.AddComponent<Canvas>();

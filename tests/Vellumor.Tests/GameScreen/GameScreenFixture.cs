@@ -19,8 +19,6 @@ public abstract class GameScreenFixture : MainSceneFixture
 
     protected static readonly LevelGroup Single = Group("single", "#E84855", "#F9DC5C", MakeLevel(1, [0, 1], (0, 0), (1, 1)));
 
-    protected GameScreenFixture() => Host.RegisterScene(GamePlayPanel.MenuSceneName, static _ => { });
-
     protected UIManager Screen => UIManager.Instance!;
     protected GamePlayPanel Panel => Screen.GamePlayPanel!;
     protected LevelCompletePanel Complete => Screen.LevelCompletePanel!;

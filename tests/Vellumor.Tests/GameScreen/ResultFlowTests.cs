@@ -8,9 +8,11 @@ public sealed class ResultFlowTests : GameScreenFixture
     public void SolvingByPointerShowsTheCardWithAWishAndOpensTheNextLevelWithoutHidingTheDrawing()
     {
         OpenScreen(Small);
+        Assert.False(Button("NextButton").IsInteractable());
         Solve();
         Assert.True(Board.Completed);
         Assert.True(Screen.ResultPending);
+        Assert.True(Button("NextButton").IsInteractable()); // the progress is stored before the result starts
         Host.StepSeconds(0.5f);
         Assert.True(Complete.Showing);
         string wish = Complete._text!.Text;
@@ -51,18 +53,24 @@ public sealed class ResultFlowTests : GameScreenFixture
     }
 
     [Theory]
-    [InlineData("NextButton", 2)]
-    [InlineData("RestartButton", 1)]
-    [InlineData("HomeButton", 0)]
-    public void ALoadThePlayerCausesDuringTheWaitDropsThePendingAdvance(string button, int chosen)
+    [InlineData("NextButton", 2, 1.0f)]
+    [InlineData("RestartButton", 1, 1.0f)]
+    [InlineData("NextButton", 2, 1.8f)]
+    [InlineData("HomeButton", 0, 1.0f)]
+    [InlineData("HomeButton", 0, 1.8f)] // the menu opens behind the loading panel while the advance comes due
+    public void ALoadThePlayerCausesDuringTheWaitDropsThePendingAdvance(string button, int chosen, float after)
     {
         OpenScreen(Small);
         Solve();
-        Host.StepSeconds(1.0f);
+        Host.StepSeconds(after);
         Click(button);
         if (chosen == 0)
         {
+            int loads = MyGame.GameManager.TOTAL_GAME_COUNT;
             Host.StepUntil(() => Host.Scenes.ActiveSceneName == GamePlayPanel.MenuSceneName, 300);
+            Assert.Equal(loads, MyGame.GameManager.TOTAL_GAME_COUNT); // no next level loaded on the way out
+            Host.StepSeconds(0.5f);
+            Assert.False(global::Menu.UIManager.Instance!.LevelGroupsPanel.Showing); // home is the main menu
             return;
         }
         Assert.Equal(chosen, LevelNo);
@@ -97,6 +105,9 @@ public sealed class ResultFlowTests : GameScreenFixture
         Assert.Equal(ShowState.HideAnimation, Complete.CurrentShowState);
         Host.StepUntil(() => Host.Scenes.ActiveSceneName == GamePlayPanel.MenuSceneName, 300);
         Assert.Equal(1, ResourceManager.GetCompletedLevel(Single.id));
+        Host.StepSeconds(0.5f);
+        Assert.True(global::Menu.UIManager.Instance!.LevelGroupsPanel.Showing); // the menu opens on its category list
+        Assert.Contains(Host.Engine.FindAll<UIText>(), t => t.Text == "1/1"); // with the new progress
     }
 
     [Fact]

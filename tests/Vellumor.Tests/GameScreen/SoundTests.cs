@@ -100,5 +100,16 @@ public sealed class SoundTests : GameScreenFixture
         Assert.True(samples.Max(MathF.Abs) <= 0.5f, "a calm loop stays well below full scale");
     }
 
+    [Fact]
+    public void AClickSoundWithoutAButtonSaysSoAndStaysSilent()
+    {
+        OpenScreen(Small);
+        SceneObject lone = Host.Engine.CreateObject("Lone");
+        lone.AddComponent<ButtonSound>(s => s.clickSound = GameSounds.Tick);
+        Host.Step();
+        Assert.Contains(Host.LogEntries, e => e.Level == LogLevel.Error && e.Message.StartsWith(ButtonSound.MissingButtonMessage, StringComparison.Ordinal));
+        Assert.Null(lone.GetComponent<AudioSource>());
+    }
+
     private int Ticks() => Host.Sounds.Count(s => s.Clip == "tick");
 }
