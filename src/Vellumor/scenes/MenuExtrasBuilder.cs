@@ -38,15 +38,15 @@ public static class MenuExtrasBuilder
         back.OnClick.AddListener(panel.Back);
         SceneText.Create(engine, column, "Title", "Statistics", UiStyle.TitleText with { WordWrap = false }, Top, new Point2(0, -60), new Point2(340, 56));
 
-        Transform card = MenuWidgets.Card(engine, column, "Figures", new Point2(0, 70), new Point2(480, 560));
-        panel._labels = SceneText.Create(engine, card, "Labels", "", RowStyle, MenuWidgets.Centre, new Point2(-50, 0), new Point2(340, 520));
+        Transform card = MenuWidgets.Card(engine, column, "Figures", new Point2(0, 150), new Point2(480, 400));
+        panel._labels = SceneText.Create(engine, card, "Labels", "", RowStyle, MenuWidgets.Centre, new Point2(-50, 0), new Point2(340, 370));
         panel._labels.Alignment = UIAlign.MiddleLeft;
-        panel._values = SceneText.Create(engine, card, "Values", "", RowStyle with { Bold = true }, MenuWidgets.Centre, new Point2(120, 0), new Point2(200, 520));
+        panel._values = SceneText.Create(engine, card, "Values", "", RowStyle with { Bold = true }, MenuWidgets.Centre, new Point2(120, 0), new Point2(200, 370));
         panel._values.Alignment = UIAlign.MiddleRight;
-        UIButton export = MenuWidgets.Button(engine, column, "Export progress", new Point2(0, -268), new Point2(280, 64), UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
+        UIButton export = MenuWidgets.Button(engine, column, "Export progress", new Point2(0, -130), new Point2(280, 64), UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
         export.GetComponent<UIImage>()!.CornerRadius = 18;
         export.OnClick.AddListener(() => ProgressExport.Run(engine));
-        SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -336), new Point2(500, 60));
+        SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -196), new Point2(500, 60));
         panel.Refresh();
         return panel;
     }
