@@ -15,6 +15,6 @@ public sealed class ScreenGradient : Behaviour
         Bottom = bottom;
         Top = top;
         _image.Color = Rgba.White;
-        _image.Sprite = new Sprite(MyGame.Utils.CreateTexture(ColorGradient.Linear(bottom, top)), new Point2(0.5f, 0.5f));
+        _image.Sprite = new Sprite(MyGame.Utils.CreateTexture(CameraBackdrop.Gradient(bottom, top)), new Point2(0.5f, 0.5f));
     }
 }
