@@ -13,11 +13,11 @@ public sealed class DailyEntry : Behaviour
         if (_streakText != null) _streakText.Text = StreakLine(DailyPuzzle.Today);
     }
 
-    /// <summary>"Solved today · streak 3 · best 5", or "Streak 0 · best 5" before today's is solved.</summary>
+    /// <summary>"Solved · streak 3 · best 5" once today's is solved, "Streak 2 · best 5" before.</summary>
     public static string StreakLine(DateOnly today)
     {
         string streak = $"streak {DailyStreak.Current(today)} · best {DailyStreak.Best}";
-        return DailyStreak.IsSolved(today) ? "Solved today · " + streak : char.ToUpperInvariant(streak[0]) + streak[1..];
+        return DailyStreak.IsSolved(today) ? "Solved · " + streak : char.ToUpperInvariant(streak[0]) + streak[1..];
     }
 
     public void OnClickDaily()

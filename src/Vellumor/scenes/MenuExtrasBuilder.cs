@@ -4,8 +4,8 @@
 /// </summary>
 public static class MenuExtrasBuilder
 {
-    public static readonly Point2 DailyPosition = new(0, -370);
-    public static readonly Point2 StreakPosition = new(0, -428);
+    public static readonly Point2 DailyPosition = new(130, -380);
+    public static readonly Point2 StreakPosition = new(130, -440);
     private static readonly Point2 TopRight = new(1f, 1f);
     private static readonly Point2 TopLeft = new(0f, 1f);
     private static readonly Point2 Top = new(0.5f, 1f);
@@ -18,7 +18,7 @@ public static class MenuExtrasBuilder
     public static void Build(Engine engine, Transform canvas, Transform menuColumn, UIButton dailyButton)
     {
         ArgumentNullException.ThrowIfNull(dailyButton);
-        UIText streak = SceneText.Create(engine, menuColumn, "DailyStreak", "", StreakStyle, MenuWidgets.Centre, StreakPosition, new Point2(480, 32));
+        UIText streak = SceneText.Create(engine, menuColumn, "DailyStreak", "", StreakStyle, MenuWidgets.Centre, StreakPosition, new Point2(260, 32));
         DailyEntry entry = dailyButton.SceneObject.AddComponent<DailyEntry>(d => d._streakText = streak);
         dailyButton.OnClick.AddListener(entry.OnClickDaily);
 
