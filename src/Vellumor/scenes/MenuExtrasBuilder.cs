@@ -9,7 +9,7 @@ public static class MenuExtrasBuilder
     private static readonly Point2 TopRight = new(1f, 1f);
     private static readonly Point2 TopLeft = new(0f, 1f);
     private static readonly Point2 Top = new(0.5f, 1f);
-    private static readonly TextStyle StreakStyle = new(20, UiStyle.MutedText, WordWrap: false);
+    private static readonly TextStyle StreakStyle = new(18, UiStyle.MutedText, WordWrap: false);
     private static readonly TextStyle RowStyle = new(24, UiStyle.Text, WordWrap: false);
     private static readonly TextStyle ImportHintStyle = new(19, UiStyle.MutedText);
     private static readonly TextStyle SmallButtonText = new(20, UiStyle.Text, Bold: true, WordWrap: false);

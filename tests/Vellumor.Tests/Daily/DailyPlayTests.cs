@@ -44,7 +44,7 @@ public sealed class DailyPlayTests : LaunchFixture
         Assert.False(PrefManager.HasKey(DailyPuzzle.CategoryId + "_Level_Complete"));
 
         WaitFor(MenuScene.Name);
-        Assert.Equal("Solved today · streak 1 · best 1", StreakText);
+        Assert.Equal("Solved · streak 1 · best 1", StreakText);
     }
 
     [Theory]

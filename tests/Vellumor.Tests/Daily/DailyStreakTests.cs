@@ -38,7 +38,7 @@ public sealed class DailyStreakTests : ProgressFixture
         Assert.Equal(2, DailyStreak.Current(Day("2025-05-12")));
         Assert.Equal(3, DailyStreak.Best);
         Assert.True(DailyStreak.IsSolved(Day("2025-05-11")));
-        Assert.Equal("Solved today · streak 2 · best 3", DailyEntry.StreakLine(Day("2025-05-11")));
+        Assert.Equal("Solved · streak 2 · best 3", DailyEntry.StreakLine(Day("2025-05-11")));
         Assert.Equal("Streak 0 · best 3", DailyEntry.StreakLine(Day("2025-05-20")));
     }
 
