@@ -22,8 +22,9 @@ public sealed class CommandLine
           --data-dir DIR        keep the game's data under DIR/Vellumor instead of the user's data folder
           --scene NAME          open the scene NAME first: Start (a launch: privacy, splash, menu), Splash,
                                 Menu, Main (the game screen), Editor, PopUps (the shared pop-ups one after
-                                another; Space moves on) or PrimitivesBenchmark (the window benchmark's
-                                frame, compared with the bare raylib program)
+                                another; Space moves on), Utilities (the layout helpers at work) or
+                                PrimitivesBenchmark (the window benchmark's frame, compared with the bare
+                                raylib program)
           --frames N            quit after N frames
           --input FILE          play the timed pointer and key events of an input script
           --capture FRAME:FILE  save the screen after frame FRAME as the PNG file FILE (may be repeated)

@@ -30,7 +30,9 @@ if (DisplayCheck.Problem() is { } noDisplay)
 }
 
 Task warmUp = StartupWarmUp.Begin(DesktopSession.FirstScene(options));
-using var backend = new RaylibBackend(uncapped: options.Uncapped);
+DataLocations data = DataLocations.Resolve(GameSetup.DataFolderName, options.DataDir);
+WindowPlacement placement = WindowPlacement.Load(Path.Combine(data.DataFolder, WindowGeometry.FileName), warning => NativeLog.Add(LogLevel.Warning, warning));
+using var backend = new RaylibBackend(placement, options.Uncapped);
 warmUp.Wait();
 using DesktopSession? session = DesktopSession.Open(backend, options, script, out string? sceneError);
 if (session == null)

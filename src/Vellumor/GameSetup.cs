@@ -13,7 +13,7 @@ public static class GameSetup
         foreach ((string name, Action<Engine> build) in Scenes) engine.Scenes.Register(name, build);
     }
 
-    /// <summary>Every scene of the game, by name; the pop-up showcase is there to look at the shared pop-ups.</summary>
+    /// <summary>Every scene of the game, by name; the pop-up and utilities showcases are there to look at the shared pop-ups and the layout helpers.</summary>
     private static readonly (string Name, Action<Engine> Build)[] Scenes =
     [
         (StartScene.Name, StartScene.Build),
@@ -22,5 +22,6 @@ public static class GameSetup
         (MainScene.Name, MainScene.Build),
         (PopUpShowcaseScene.Name, PopUpShowcaseScene.Build),
         (EditorScene.Name, EditorScene.Build),
+        (UtilitiesShowcaseScene.Name, UtilitiesShowcaseScene.Build),
     ];
 }

@@ -16,11 +16,13 @@ public sealed class NativeNoiseWindowTests : IDisposable
         // A default device on a card that does not exist: ALSA complains at every name it tries.
         System.IO.File.WriteAllText(_run.File("no-card.conf"), "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
         _run.Environment["ALSA_CONFIG_PATH"] = _run.File("no-card.conf");
-        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "5");
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--scene", "Main", "--frames", "30");
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Equal("", result.Output);
-        Assert.Equal(["[warning] No sound device can be opened; the game plays without sound."], result.ErrorLines);
+        // The engine says it once, when the game screen asks for its first sound; beside it only the game's own news.
+        Assert.Single(result.ErrorLines, line => line == "[info] No audio device: the game runs silent.");
+        Assert.All(result.ErrorLines, line => Assert.Matches(@"^\[info\] (No audio device|Level Loaded:1$)", line));
         string log = System.IO.File.ReadAllText(Path.Combine(_run.DataDir, "Vellumor", "Data", "Player.log"));
         Assert.Contains("[debug] raylib: AUDIO: Failed to initialize playback device", log);
         Assert.Contains("[debug] ALSA: ", log);

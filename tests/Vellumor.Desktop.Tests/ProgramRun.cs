@@ -29,6 +29,9 @@ public sealed class ProgramRun : IDisposable
 
     public string File(string name) => Path.Combine(Folder, name);
 
+    /// <summary>The virtual display's screen, as xvfb-run's server takes it: WIDTHxHEIGHTxDEPTH.</summary>
+    public string Screen { get; set; } = "540x960x24";
+
     /// <summary>Variables added to the program's environment.</summary>
     public Dictionary<string, string> Environment { get; } = [];
 
@@ -42,11 +45,11 @@ public sealed class ProgramRun : IDisposable
         }
     }
 
-    /// <summary>Runs the program under xvfb-run (a 540 × 960 screen) and waits for it to end.</summary>
+    /// <summary>Runs the program under xvfb-run (a 540 × 960 screen unless <see cref="Screen"/> says otherwise) and waits for it to end.</summary>
     public RunResult InWindow(params string[] arguments)
     {
         WindowTestTools.Require();
-        return Run("xvfb-run", ["-a", "-s", "-screen 0 540x960x24", "dotnet", ProgramPath, .. arguments], display: true);
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 " + Screen, "dotnet", ProgramPath, .. arguments], display: true);
     }
 
     /// <summary>Runs a shell script under xvfb-run; PROGRAM in it names the command that starts the game.</summary>
@@ -55,7 +58,7 @@ public sealed class ProgramRun : IDisposable
         WindowTestTools.Require();
         string path = File("session.sh");
         System.IO.File.WriteAllText(path, script.Replace("PROGRAM", $"dotnet '{ProgramPath}'"));
-        return Run("xvfb-run", ["-a", "-s", "-screen 0 540x960x24", "bash", path], display: true);
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 " + Screen, "bash", path], display: true);
     }
 
     /// <summary>Runs a shell script with no display at all; PROGRAM in it names the command that starts the game.</summary>

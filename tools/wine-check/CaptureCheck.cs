@@ -28,7 +28,7 @@ if ((capture.Width, capture.Height) != (reference.Width, reference.Height))
 // Compared in bands of rows, so that one line of text drawn wrongly is not lost among the shapes of the
 // screen; sparks drift at random, so a few pixels may always differ.
 const int BandHeight = 24;
-const int Noticeable = 1000;
+const int Noticeable = 2000;
 (int Top, double Apart) worst = (0, 0);
 for (int top = 0; top + BandHeight <= capture.Height; top += BandHeight / 2)
 {

@@ -5,9 +5,6 @@ namespace Vellumor.Desktop;
 /// <summary>The native window: raylib draws the engine's list, reads the devices, plays sound and saves captures.</summary>
 internal sealed class RaylibBackend : IPlatformBackend
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-
     private readonly RaylibPainter _painter;
     private readonly RaylibText _text;
     private readonly RaylibAudio _audio;
@@ -15,18 +12,22 @@ internal sealed class RaylibBackend : IPlatformBackend
     private DrawList? _lastPresented;
     private Log? _log;
     private readonly bool _uncapped;
+    private readonly WindowPlacement _placement;
     private bool _open;
 
     /// <summary>Opens the window; check <see cref="DisplayCheck.Problem"/> first, raylib cannot fail gracefully without a display.</summary>
+    /// <param name="placement">The window's size and position from the last run, saved again when it closes.</param>
     /// <param name="uncapped">Draw as fast as possible whatever frame rate the game asks for: for measuring only.</param>
-    public RaylibBackend(bool uncapped = false, string title = "Vellumor", int width = DefaultWidth, int height = DefaultHeight)
+    public RaylibBackend(WindowPlacement placement, bool uncapped = false, string title = "Vellumor")
     {
+        _placement = placement;
         _uncapped = uncapped;
         Task<FontSources> fonts = FontSources.FindAsync();
         RaylibTraceLog.Install();
         AlsaErrors.Silence();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title);
+        Raylib.InitWindow(placement.Width, placement.Height, title);
+        placement.Restore();
         _open = true;
         // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -34,7 +35,6 @@ internal sealed class RaylibBackend : IPlatformBackend
         _text = new RaylibText(fonts.GetAwaiter().GetResult(), Warn);
         _painter = new RaylibPainter(_text, _textures);
         _audio = new RaylibAudio();
-        if (!_audio.Available) Warn("No sound device can be opened; the game plays without sound.");
     }
 
     /// <summary>Lines from before the engine's log existed, the backend's and the native libraries', are written once it is attached.</summary>
@@ -70,6 +70,17 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         RaylibInput.Read(frame, ScreenHeight);
         Script.MergeInto(frame, Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero);
+        HandleDesktopKeys(frame);
+    }
+
+    /// <summary>F11 and Alt+Enter toggle full screen in every scene; the Enter of Alt+Enter is the desktop's, not the game's.</summary>
+    private void HandleDesktopKeys(InputFrame frame)
+    {
+        bool alt = frame.KeysHeld.Contains(Key.LeftAlt) || frame.KeysHeld.Contains(Key.RightAlt);
+        bool altEnter = alt && frame.KeysPressed.Contains(Key.Enter);
+        if (!altEnter && !frame.KeysPressed.Contains(Key.F11)) return;
+        if (altEnter) frame.KeysPressed.Set(Key.Enter, false);
+        _placement.ToggleFullScreen();
     }
 
     public void Present(DrawList list)
@@ -118,6 +129,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         _audio.Dispose();
         _text.Dispose();
         _textures.Dispose();
+        _placement.Save(Warn);
         Raylib.CloseWindow();
     }
 }

@@ -29,6 +29,9 @@ internal static class GameEvents
         EventLookup.Register<LevelTileUI, Action<LevelTileUI>>(nameof(LevelTileUI.Clicked), static (t, h) => t.Clicked += h, static (t, h) => t.Clicked -= h);
         EventLookup.Register<LevelEditor.MoveTileUI, Action<LevelEditor.MoveTileUI>>(nameof(LevelEditor.MoveTileUI.Clicked), static (t, h) => t.Clicked += h, static (t, h) => t.Clicked -= h);
         EventLookup.Register<LevelEditor.MoveTileUI, Action<LevelEditor.MoveTileUI>>(nameof(LevelEditor.MoveTileUI.DeleteClicked), static (t, h) => t.DeleteClicked += h, static (t, h) => t.DeleteClicked -= h);
+        EventLookup.Register<LevelEditor.LevelCreator, Action<LevelEditor.ICycleTile>>(nameof(LevelEditor.LevelCreator.CreatedTile), static (c, h) => c.CreatedTile += h, static (c, h) => c.CreatedTile -= h);
+        EventLookup.Register<LevelEditor.LevelCreator, Action<LevelEditor.ICycleTile>>(nameof(LevelEditor.LevelCreator.RemovedTile), static (c, h) => c.RemovedTile += h, static (c, h) => c.RemovedTile -= h);
+        EventLookup.Register<SkinTileUI, Action<SkinTileUI>>(nameof(SkinTileUI.Clicked), static (t, h) => t.Clicked += h, static (t, h) => t.Clicked -= h);
 
         // Class-wide events: found on the class itself and on any instance of it.
         EventLookup.RegisterClassWide<Action<ILevel>>(typeof(LevelManager), nameof(LevelManager.LevelLoaded), static h => LevelManager.LevelLoaded += h, static h => LevelManager.LevelLoaded -= h);

@@ -78,9 +78,9 @@ public sealed class EditorLayout : Behaviour
         return rect;
     }
 
-    // Room the panels need: on a wide window the storage panel over a short moves panel; on a tall one both
+    // Room the panels need: on a wide window the storage panel over a moves panel of two entries; on a tall one both
     // panels and a board of at least 200 units between them, at a width the buttons fit in.
-    private const float WideHeightNeeded = StorageHeight + 120 + 3 * Margin;
+    private const float WideHeightNeeded = StorageHeight + 100 + 3 * Margin;
     private const float TallHeightNeeded = StorageHeight + 120 + 200 + 4 * Margin;
     private const float TallWidthNeeded = 360;
 

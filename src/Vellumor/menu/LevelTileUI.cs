@@ -10,6 +10,7 @@ public sealed class LevelTileUI : Behaviour
     public enum Status { Locked = 0, Unlocked = 1, Completed = 2 }
 
     public const float LockedAlpha = 0.6f;
+    private const float NumberRaise = 10;
 
     public UIText? _lvlTxt;
     public SceneObject? _lockEffect;
@@ -69,7 +70,12 @@ public sealed class LevelTileUI : Behaviour
         bool solved = _status == Status.Completed, locked = _status == Status.Locked;
         if (_face != null) _face.Color = solved ? _accent : UiStyle.Card;
         if (_rim != null) _rim.Color = locked ? UiStyle.MutedText.WithAlpha(0.35f) : _accent;
-        if (_lvlTxt != null) _lvlTxt.Color = solved ? UiStyle.OnAccent : locked ? UiStyle.MutedText : UiStyle.Text;
+        if (_lvlTxt != null)
+        {
+            _lvlTxt.Color = solved ? UiStyle.OnAccent : locked ? UiStyle.MutedText : UiStyle.Text;
+            // The number sits above the lock or the tick, and in the middle of an open level, which has neither.
+            if (_lvlTxt.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = new Point2(0, solved || locked ? NumberRaise : 0);
+        }
         if (_button != null)
         {
             // A locked level answers neither the pointer's looks nor Tab: pressing it is meant to do nothing.

@@ -14,7 +14,7 @@ public static class EditorScene
     private const float Gap = 10;
     private const float Pad = 12;
     private const float SmallText = 18;
-    private const float ButtonText = 22;
+    private const float ButtonText = 20;
     private const float NumberFieldWidth = 120;
     private const float EntryHeight = 40;
 

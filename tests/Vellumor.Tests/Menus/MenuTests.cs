@@ -98,6 +98,13 @@ public sealed class MenuTests : LaunchFixture
         Assert.Empty(Tiles);
         Host.Step(5);
         Assert.Equal("Empty", Menu.LevelsPanel._titleTxt!.Text);
+
+        // A category without levels also has a tile of its own that reads 0/0 and an empty bar.
+        LevelGroupTileUI tile = Host.Engine.Instantiate(MenuTiles.CategoryTemplate, Menu.LevelGroupsPanel._content!.Transform);
+        tile.LevelGroup = empty;
+        Host.Step(5);
+        Assert.Equal("0/0", tile._progressTxt!.Text);
+        Assert.Equal(0f, tile._progressFill!.FillAmount);
     }
 
     [Fact]

@@ -1,0 +1,89 @@
+using System.Text.Json;
+
+namespace Vellumor.Desktop;
+
+/// <summary>
+/// Where the window was and how big, kept between runs in a small file of its own in the data folder
+/// (<c>Window.json</c>: <c>{"width":540,"height":960,"x":100,"y":80}</c>). The file is outside input like any
+/// other: reading it gives a verdict, and a damaged one means the default window and one warning.
+/// </summary>
+internal readonly record struct WindowGeometry(int Width, int Height, int X, int Y)
+{
+    public const string FileName = "Window.json";
+    public const int MinimumSide = 200;
+    public const int MaximumSide = 16384;
+    private const int FarthestPosition = 65536;
+
+    /// <summary>The saved geometry; none when there is no file, or when it is damaged (then with the problem).</summary>
+    public static WindowGeometry? Read(string path, out string? problem)
+    {
+        problem = null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            // A pipe or a device reports no length, and reading one could wait for ever: only a file with content is read.
+            long length = new FileInfo(path).Length;
+            if (length is 0 or > 4096)
+            {
+                problem = length == 0 ? "it is empty or not a plain file" : "it is too long";
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        WindowGeometry? geometry = Parse(bytes);
+        if (geometry == null) problem = "it does not hold a window size and position";
+        return geometry;
+    }
+
+    /// <summary>The geometry in the bytes, or none when they are not one with sides and a position in range.</summary>
+    public static WindowGeometry? Parse(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..]; // as some editors save it
+            using JsonDocument document = JsonDocument.Parse(bytes.ToArray());
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return null;
+            if (!Whole(root, "width", out int width) || !Whole(root, "height", out int height)
+                || !Whole(root, "x", out int x) || !Whole(root, "y", out int y)) return null;
+            if (width is < MinimumSide or > MaximumSide || height is < MinimumSide or > MaximumSide) return null;
+            if (Math.Abs((long)x) > FarthestPosition || Math.Abs((long)y) > FarthestPosition) return null;
+            return new WindowGeometry(width, height, x, y);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static bool Whole(JsonElement root, string name, out int value)
+    {
+        value = 0;
+        return root.TryGetProperty(name, out JsonElement element) && element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
+    }
+
+    /// <summary>Writes the file whole (a new file moved over the old), so a kill mid-write leaves the old one.</summary>
+    public bool TryWrite(string path, out string? problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            string temporary = path + ".new";
+            File.WriteAllText(temporary, $"{{\"width\":{Width},\"height\":{Height},\"x\":{X},\"y\":{Y}}}\n");
+            File.Move(temporary, path, overwrite: true);
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+}
