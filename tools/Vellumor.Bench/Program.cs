@@ -28,6 +28,7 @@ using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = BenchmarkSc
 StrokeBench.Run(frames);
 EditorBench.Run(frames);
 MenuBench.Run(frames);
+ThemesBench.Run(frames);
 (LevelLoadBench.LoadFigures largest, LevelLoadBench.LoadFigures smallest) = LevelLoadBench.Run();
 Console.WriteLine(largest);
 Console.WriteLine(smallest);

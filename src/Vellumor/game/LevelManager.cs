@@ -70,8 +70,9 @@ public sealed class LevelManager : Behaviour
         LevelGroup group = LevelGroup ?? throw new InvalidOperationException("No category is in play.");
         Level = ResourceManager.GetLevel(group.id, lvl);
         GameBoard.ResetBoard();
-        GameBoard.LineColor = group.lineColor;
-        GameBoard.PieceColor = group.pieceColor;
+        BoardTheme theme = BoardThemes.Selected;
+        GameBoard.LineColor = theme.StrokeOr(group.lineColor);
+        GameBoard.PieceColor = theme.PiecesOr(group.pieceColor);
         GameBoard.Setup(Level);
         CurrentState = State.Playing;
         GameManager.TOTAL_GAME_COUNT++;

@@ -3,7 +3,7 @@ using MyGame;
 namespace Menu;
 
 /// <summary>
-/// Escape in the menu goes back one step: level grid → category list → main menu; on the main menu it asks
+/// Escape in the menu goes back one step: level grid → category list → main menu, themes → main menu; on the main menu it asks
 /// whether to quit. A panel still opening or closing, a scene change under way or an open pop-up (which
 /// Escape answers with "No") keeps it from going two steps at once.
 /// </summary>
@@ -24,7 +24,11 @@ public sealed class MenuKeys : Behaviour
             return;
         }
         if (Moving(menu.LevelsPanel) || Moving(menu.LevelGroupsPanel)) return;
-        if (menu.LevelsPanel.Showing) menu.LevelsPanel.Back();
+        if (ThemesPanel.Instance is { Showing: true } themes)
+        {
+            if (!Moving(themes)) themes.Back();
+        }
+        else if (menu.LevelsPanel.Showing) menu.LevelsPanel.Back();
         else if (menu.LevelGroupsPanel.Showing) menu.LevelGroupsPanel.Back();
         else AskToQuit();
     }

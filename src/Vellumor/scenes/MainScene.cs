@@ -21,6 +21,8 @@ public static class MainScene
     {
         // The game screen's layout fits this camera to the room the panels leave.
         Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
+        CameraBackdrop backdrop = CameraBackdrop.Create(camera, UiStyle.Background, UiStyle.Background);
+        backdrop.SceneObject.AddComponent<CategoryBackdrop>(b => b._backdrop = backdrop);
         GameBoard board = CreateGameBoard(engine);
         engine.CreateObject("LevelManager").AddComponent<LevelManager>(m => m._gameBoard = board);
         GameScreenBuilder.Build(engine, camera, board);

@@ -14,6 +14,7 @@ public static class MenuScene
     /// <summary>Where the main menu's buttons sit, from the middle of the reference column.</summary>
     public static readonly Point2 PlayPosition = new(0, -180);
     public static readonly Point2 EditorPosition = new(0, -280);
+    public static readonly Point2 ThemesPosition = new(0, -380);
     public static readonly Point2 TitleButtonSize = new(240, 72);
 
     /// <summary>How the title look's buttons answer: the hover brightens them, the press darkens them clearly.</summary>
@@ -29,6 +30,7 @@ public static class MenuScene
     public static void Build(Engine engine)
     {
         Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
+        MenuGradients.Backdrop(camera);
         AppManagers.Ensure(engine);
         ParticleEffect sparks = TitleEmblem.Build(engine);
         SceneObject canvas = MenuWidgets.Canvas(engine, camera);
@@ -36,6 +38,8 @@ public static class MenuScene
         MenuPanel menu = BuildMenuPanel(engine, canvas.Transform, sparks);
         LevelGroupsPanel groups = BuildLevelGroupsPanel(engine, canvas.Transform);
         LevelsPanel levels = BuildLevelsPanel(engine, canvas.Transform);
+        ThemesPanel themes = ThemesPanelBuilder.Build(engine, canvas.Transform);
+        MenuGradients.Panels(groups, levels, themes);
         SceneObject manager = engine.CreateObject(nameof(UIManager));
         manager.AddComponent<UIManager>(m =>
         {
@@ -60,6 +64,7 @@ public static class MenuScene
         play.OnClick.AddListener(panel.OnClickPlay);
         UIButton editor = TitleButton(engine, column, "Editor", EditorPosition);
         editor.OnClick.AddListener(panel.OnClickEditor);
+        TitleButton(engine, column, ThemesPanelBuilder.Title, ThemesPosition).OnClick.AddListener(() => ThemesPanel.Instance?.Show(true));
         panel._sparks = sparks;
         panel._editorButton = editor;
         return panel;

@@ -19,7 +19,7 @@ public sealed class CameraBackdrop : Behaviour
         // The camera looks along +z from z = −10: the backdrop sits in the world's plane, behind nothing.
         obj.Transform.LocalPosition = new Point3(0, 0, 10);
         obj.AddComponent<SpriteRenderer>(r => r.SortingOrder = SortingOrder);
-        obj.AddComponent<GradientSpriteView>(v => v._gradient = ColorGradient.Linear(bottom, top));
+        obj.AddComponent<GradientSpriteView>(v => v._gradient = Gradient(bottom, top));
         obj.AddComponent<SpriteRenderReSizer>();
         return obj.AddComponent<CameraBackdrop>(b =>
         {
@@ -29,9 +29,20 @@ public sealed class CameraBackdrop : Behaviour
         });
     }
 
-    /// <summary>The soft gradient of a category: the game's background warmed by the category's colours, brighter at the top.</summary>
+    /// <summary>Where the gradient starts to rise: the lowest part of the screen keeps the bottom colour.</summary>
+    public const float Floor = 0.25f;
+
+    /// <summary>
+    /// The soft gradient of a category: the game's own background at the bottom, warmed towards the top by the
+    /// category's stroke colour, little enough that the board's faint outline stays grey on it.
+    /// </summary>
     public static (Rgba Bottom, Rgba Top) CategoryColors(Rgba pieceColor, Rgba lineColor) =>
-        (Rgba.Lerp(UiStyle.Background, pieceColor, 0.05f).WithAlpha(1f), Rgba.Lerp(UiStyle.Background, lineColor, 0.26f).WithAlpha(1f));
+        (UiStyle.Background, Rgba.Lerp(Rgba.Lerp(UiStyle.Background, pieceColor, 0.04f), lineColor, 0.16f).WithAlpha(1f));
+
+    /// <summary>The bottom colour up to <see cref="Floor"/>, then a blend to the top colour.</summary>
+    public static ColorGradient Gradient(Rgba bottom, Rgba top) => new(
+        [new GradientColorKey(bottom, 0), new GradientColorKey(bottom, Floor), new GradientColorKey(top, 1)],
+        [new GradientAlphaKey(bottom.a, 0), new GradientAlphaKey(top.a, 1)]);
 
     public Rgba Bottom { get; private set; }
     public Rgba Top { get; private set; }
@@ -49,7 +60,7 @@ public sealed class CameraBackdrop : Behaviour
         if (bottom == Bottom && top == Top) return;
         Bottom = bottom;
         Top = top;
-        if (_view != null) _view.Gradient = ColorGradient.Linear(bottom, top);
+        if (_view != null) _view.Gradient = Gradient(bottom, top);
     }
 
     protected override void OnLateUpdate() => Fit();

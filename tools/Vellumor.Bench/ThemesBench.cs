@@ -1,0 +1,56 @@
+using LevelEditor;
+using Menu;
+using Vellumor.Platform.Headless;
+
+namespace Vellumor.Bench;
+
+/// <summary>
+/// The menu with its gradient behind and the themes screen open, idle and with the pointer wandering over
+/// the theme tiles; the game screen with its gradient; and the Utilities scene's creator for ten thousand
+/// frames, counting its live tiles.
+/// </summary>
+public static class ThemesBench
+{
+    public static void Run(int frames)
+    {
+        using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
+        {
+            host.Start(MenuScene.Name);
+            host.Step();
+            ThemesPanel themes = ThemesPanel.Instance!;
+            themes.Show(false);
+            Console.WriteLine(FrameMeter.Measure($"menu themes open ({themes._tiles.Count} tiles) idle", host, warmUpFrames: 1000, frames));
+            Rect2 first = themes._tiles[0].GetComponent<UIRect>()!.ScreenRect;
+            Rect2 last = themes._tiles[^1].GetComponent<UIRect>()!.ScreenRect;
+            int frame = 0;
+            void Wander()
+            {
+                float t = (MathF.Sin(frame++ * 0.05f) + 1) * 0.5f, u = (MathF.Cos(frame * 0.031f) + 1) * 0.5f;
+                host.Backend.MovePointer(new Point2(first.Center.x + (last.Center.x - first.Center.x) * t, last.Center.y + (first.Center.y - last.Center.y) * u));
+            }
+            Console.WriteLine(FrameMeter.Measure("menu themes open hovering", host, warmUpFrames: 1000, frames, Wander));
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
+        {
+            host.Start(MainScene.Name);
+            Console.WriteLine(FrameMeter.Measure("game screen with its gradient idle", host, warmUpFrames: 1000, frames));
+        }
+
+        using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
+        {
+            host.Start(UtilitiesShowcaseScene.Name);
+            host.Step(600);
+            LevelCreator creator = host.Engine.FindAll<LevelCreator>().Single();
+            int fewest = int.MaxValue, most = 0, laid = creator.LevelMap.Count;
+            for (int i = 0; i < 10_000; i++)
+            {
+                host.Step();
+                int live = creator.Tiles.Count;
+                fewest = Math.Min(fewest, live);
+                most = Math.Max(most, live);
+            }
+            Console.WriteLine($"utilities creator 10000 frames: live tiles {fewest}..{most}, scene objects holding bands {host.Engine.FindAll<ICycleTile>().Count}, laid {creator.LevelMap.Count - laid}");
+        }
+    }
+}
