@@ -85,5 +85,13 @@ internal sealed class DesktopSession : IDisposable
         Engine.Frame(realDeltaSeconds);
     }
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>A capture whose frame the run never reached was asked for and not taken: each is one warning at exit.</summary>
+    public void Dispose()
+    {
+        long last = Engine.Time.FrameCount;
+        foreach (CaptureRequest capture in _captures)
+            if (capture.Frame > last)
+                Engine.Log.Warning($"The capture at frame {capture.Frame} ({PrintableText.Escape(capture.File)}) was not taken: the run ended after frame {last}.");
+        Engine.Dispose();
+    }
 }

@@ -98,11 +98,7 @@ internal static class GameScreenWidgets
             s.clickSound = GameSounds.Tick;
             s.volume = ClickVolume;
         });
-        obj.AddComponent<ButtonLook>(l =>
-        {
-            l._button = button;
-            l._parts.AddRange(parts);
-        });
+        ButtonLooks.Of(obj.Transform).Add(button, parts);
         return button;
     }
 }

@@ -1,0 +1,21 @@
+namespace Vellumor.Desktop.Tests;
+
+public sealed class CaptureWindowTests : IDisposable
+{
+    private readonly ProgramRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void ACaptureBeyondTheLastFrameIsOneWarningAtExitAndTheOthersAreTaken()
+    {
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "5",
+            "--capture", "3:taken.png", "--capture", "500:late.png", "--capture", "6:just-after.png");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.True(System.IO.File.Exists(_run.File("taken.png")));
+        Assert.Equal(
+            ["[warning] The capture at frame 500 (late.png) was not taken: the run ended after frame 5.",
+             "[warning] The capture at frame 6 (just-after.png) was not taken: the run ended after frame 5."],
+            result.ErrorLines.Where(l => l.Contains("capture", StringComparison.Ordinal)));
+    }
+}
