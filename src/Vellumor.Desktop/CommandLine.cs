@@ -16,7 +16,8 @@ public sealed class CommandLine
     public static string Usage { get; } =
         """
         Usage: vellumor [--editor] [--data-dir DIR] [--scene NAME] [--frames N] [--input FILE]
-                        [--capture FRAME:FILE] [--level ID:N] [--uncapped] [--help]
+                        [--capture FRAME:FILE] [--level ID:N] [--import FILE] [--uncapped]
+                        [--help]
 
           --editor              open the level editor instead of the game
           --data-dir DIR        keep the game's data under DIR/Vellumor instead of the user's data folder
@@ -29,6 +30,7 @@ public sealed class CommandLine
           --input FILE          play the timed pointer and key events of an input script
           --capture FRAME:FILE  save the screen after frame FRAME as the PNG file FILE (may be repeated)
           --level ID:N          open level N of the category ID
+          --import FILE         offer to import the progress backup FILE once the menu is open
           --uncapped            draw frames as fast as possible instead of at 60 a second (for measuring
                                 frame time against other programs)
           --help                show this text and quit
@@ -46,6 +48,9 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
     public long? Frames { get; private set; }
     public string? InputFile { get; private set; }
+
+    /// <summary>A progress backup to offer for import; the game reads and checks it.</summary>
+    public string? ImportFile { get; private set; }
     public IReadOnlyList<CaptureRequest> Captures => _captures;
 
     /// <summary>The level as written ("ID:N"); the game checks it against its catalogue.</summary>
@@ -112,6 +117,9 @@ public sealed class CommandLine
             case "--input":
                 InputFile = value;
                 return null;
+            case "--import":
+                ImportFile = value;
+                return null;
             case "--level":
                 int colon = value.LastIndexOf(':');
                 if (colon <= 0 || colon == value.Length - 1) return $"--level expects ID:N, not {PrintableText.Quote(value)}.";
@@ -136,14 +144,14 @@ public sealed class CommandLine
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame >= 1;
 
     private static bool IsKnown(string name) => name is "--editor" or "--help" or "--uncapped" or "--data-dir" or "--scene" or "--frames"
-        or "--input" or "--capture" or "--level";
+        or "--input" or "--capture" or "--level" or "--import";
 
     private static string ValueName(string name) => name switch
     {
         "--data-dir" => "DIR",
         "--scene" => "NAME",
         "--frames" => "N",
-        "--input" => "FILE",
+        "--input" or "--import" => "FILE",
         "--capture" => "FRAME:FILE",
         _ => "ID:N",
     };

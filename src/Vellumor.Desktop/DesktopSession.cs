@@ -49,6 +49,7 @@ internal sealed class DesktopSession : IDisposable
             MyGame.GameManager.LoadGameDetails = request;
         }
 
+        ProgressImport.CommandLineFile = options.ImportFile;
         string scene = FirstScene(options);
         if (!engine.Scenes.Exists(scene))
         {

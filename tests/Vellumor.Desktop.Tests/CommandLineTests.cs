@@ -8,6 +8,7 @@ public sealed class CommandLineTests
         CommandLineResult result = CommandLine.Parse([
             "--editor", "--data-dir", "some dir", "--scene=Menu", "--frames", "90", "--input", "demo.txt",
             "--capture", "10:a.png", "--capture=20:shots/b.png", "--level", "spring:3", "--uncapped",
+            "--import=old/Vellumor-progress-20250101.json",
         ]);
 
         Assert.False(result.ShouldExit);
@@ -21,6 +22,7 @@ public sealed class CommandLineTests
         Assert.Equal([new CaptureRequest(10, "a.png"), new CaptureRequest(20, "shots/b.png")], options.Captures);
         Assert.Equal("spring:3", options.Level);
         Assert.True(options.Uncapped);
+        Assert.Equal("old/Vellumor-progress-20250101.json", options.ImportFile);
         Assert.False(options.Help);
     }
 

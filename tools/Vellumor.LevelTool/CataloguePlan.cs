@@ -1,5 +1,5 @@
 /// <summary>
-/// The shipped catalogue: six categories, thirty levels each, with their ids, names, colours, seeds and the
+/// The shipped catalogue: seven categories, thirty levels each (the last, "Figures", mirror-symmetric), with their ids, names, colours, seeds and the
 /// curve along which each one grows harder. Changing a seed or a curve changes the levels players get, and
 /// changing an id loses the progress stored under it.
 /// </summary>
@@ -13,10 +13,11 @@ internal static class CataloguePlan
     /// <param name="TwoOddShare">share of levels with two odd dots</param>
     /// <param name="Crossings">crossings aimed at in the first and the last level</param>
     /// <param name="Success">share of random strokes that succeed, first and last level</param>
+    /// <param name="Mirrored">shapes symmetric about the middle column, closed loops</param>
     internal sealed record Category(
         string Id, string Name, string PieceColor, string LineColor, ulong Seed,
         int FirstLinks, int LastLinks, double PiecesPerLink, int MaxLinkLength2, double TwoOddShare,
-        (double First, double Last) Crossings, (double First, double Last) Success);
+        (double First, double Last) Crossings, (double First, double Last) Success, bool Mirrored = false);
 
     public static readonly Category[] Categories =
     [
@@ -32,6 +33,8 @@ internal static class CataloguePlan
             16, 27, 0.52, 10, 0.75, (3, 9), (0.2, 0.04)),
         new("starfall", "Starfall", "#FFF3B0", "#FF5FA2", 0x5EED0006,
             24, 36, 0.47, 13, 0.85, (6, 15), (0.1, 0.02)),
+        new("figures", "Figures", "#E4ECF7", "#4C7DFF", 0x5EED0007,
+            8, 30, 0.6, 8, 0, (1, 8), (0.6, 0.08), Mirrored: true),
     ];
 
     public static LevelGroups Build()
@@ -67,7 +70,7 @@ internal static class CataloguePlan
         bool twoOdd = k > 0 && Math.Floor((k + 1) * category.TwoOddShare) > Math.Floor(k * category.TwoOddShare);
         double crossings = Lerp(category.Crossings, t);
         double success = Lerp(category.Success, t);
-        return new LevelRecipe(links, pieces, category.MaxLinkLength2, twoOdd, crossings, success);
+        return new LevelRecipe(links, pieces, category.MaxLinkLength2, twoOdd, crossings, success, category.Mirrored);
     }
 
     private static double Lerp((double First, double Last) range, double t) => range.First + (range.Last - range.First) * t;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 
@@ -47,6 +48,21 @@ internal static class RaylibInput
             if (Rune.IsValid(c)) frame.TypedText.Append(new Rune(c).ToString());
 
         frame.Wheel += Raylib.GetMouseWheelMove();
+        if (Raylib.IsFileDropped()) ReadDroppedFiles(frame);
+    }
+
+    private static unsafe void ReadDroppedFiles(InputFrame frame)
+    {
+        FilePathList dropped = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (int i = 0; i < dropped.Count; i++)
+                if (Marshal.PtrToStringUTF8((IntPtr)dropped.Paths[i]) is { Length: > 0 } path) frame.DroppedFiles.Add(path);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(dropped);
+        }
     }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()

@@ -39,6 +39,7 @@ public sealed class HeadlessBackend : IPlatformBackend, IInputSink
     public void SetKey(Key key, bool down) => _pending.SetKey(key, down);
     public void Type(string text) => _pending.Type(text);
     public void Scroll(float wheel) => _pending.Scroll(wheel);
+    public void DropFiles(params string[] paths) => _pending.DropFiles(paths);
 
     public void ReadInput(InputFrame frame) => _pending.ReplaceInto(frame);
 

@@ -30,6 +30,9 @@ public sealed class InputFrame
     /// <summary>Mouse wheel movement this frame, positive away from the player.</summary>
     public float Wheel;
 
+    /// <summary>Paths of the files dropped on the window this frame, as the system gave them.</summary>
+    public List<string> DroppedFiles { get; } = [];
+
     /// <summary>Forgets this frame's events; held states stay.</summary>
     public void ClearEvents()
     {
@@ -41,5 +44,6 @@ public sealed class InputFrame
         KeysReleased.Clear();
         TypedText.Clear();
         Wheel = 0;
+        DroppedFiles.Clear();
     }
 }

@@ -32,6 +32,9 @@ public sealed class InputState
     public string TypedText { get; private set; } = "";
     public float Wheel => _frame.Wheel;
 
+    /// <summary>Paths of the files dropped on the window this frame; nothing has checked them.</summary>
+    public IReadOnlyList<string> DroppedFiles => _frame.DroppedFiles;
+
     public int TouchCount => _frame.TouchHeld || _frame.TouchPressed || _frame.TouchReleased ? 1 : 0;
 
     public Touch GetTouch(int index)

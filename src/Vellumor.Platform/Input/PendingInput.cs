@@ -57,6 +57,9 @@ public sealed class PendingInput : IInputSink
 
     public void Scroll(float wheel) => _pending.Wheel += wheel;
 
+    /// <summary>Files dropped on the window, as a test or a script hands them over.</summary>
+    public void DropFiles(IEnumerable<string> paths) => _pending.DroppedFiles.AddRange(paths);
+
     /// <summary>The simulated input becomes the frame's whole input; its events are used up.</summary>
     public void ReplaceInto(InputFrame frame)
     {
@@ -76,6 +79,7 @@ public sealed class PendingInput : IInputSink
         frame.KeysReleased = _pending.KeysReleased;
         frame.TypedText.Append(_pending.TypedText);
         frame.Wheel = _pending.Wheel;
+        frame.DroppedFiles.AddRange(_pending.DroppedFiles);
         UseUpEvents();
     }
 
@@ -105,6 +109,7 @@ public sealed class PendingInput : IInputSink
         frame.KeysReleased.UnionWith(_pending.KeysReleased);
         frame.TypedText.Append(_pending.TypedText);
         frame.Wheel += _pending.Wheel;
+        frame.DroppedFiles.AddRange(_pending.DroppedFiles);
         _pending.ClearEvents();
     }
 

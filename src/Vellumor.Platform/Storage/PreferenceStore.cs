@@ -29,6 +29,12 @@ public abstract class PreferenceStore
     protected IDictionary<string, int> Ints => _ints;
     protected IDictionary<string, string> Strings => _strings;
 
+    /// <summary>Every whole-number entry, for a copy of the whole store (a backup).</summary>
+    public IReadOnlyDictionary<string, int> IntEntries => _ints;
+
+    /// <summary>Every text entry, for a copy of the whole store (a backup).</summary>
+    public IReadOnlyDictionary<string, string> StringEntries => _strings;
+
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out int value) ? value : defaultValue;
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out string? value) ? value : defaultValue;

@@ -83,7 +83,8 @@ public sealed class LevelManager : Behaviour
     private void GameBoardOnGameResulted()
     {
         CurrentState = State.GameOver;
-        if (LevelGroup != null) ResourceManager.CompleteLevel(LevelGroup.id, Level.LevelNo);
+        if (GameType == GameType.Daily) DailyStreak.Solve(DailyPuzzle.DateInPlay);
+        else if (LevelGroup != null) ResourceManager.CompleteLevel(LevelGroup.id, Level.LevelNo);
         LevelCompleted?.Invoke(Level);
     }
 

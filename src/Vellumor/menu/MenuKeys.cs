@@ -30,6 +30,7 @@ public sealed class MenuKeys : Behaviour
         }
         else if (menu.LevelsPanel.Showing) menu.LevelsPanel.Back();
         else if (menu.LevelGroupsPanel.Showing) menu.LevelGroupsPanel.Back();
+        else if (StatisticsPanel.Instance is { Showing: true } statistics) { if (!Moving(statistics)) statistics.Back(); }
         else AskToQuit();
     }
 

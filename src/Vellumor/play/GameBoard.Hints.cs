@@ -12,5 +12,6 @@ public sealed partial class GameBoard
         for (int k = start; k < start + length; k++) _levelPieces[_stroke.Path[k]].AddHintNumber(k + 1);
         FlashHintLink(start);
         HintIndex++;
+        PlayStatistics.CountHint();
     }
 }

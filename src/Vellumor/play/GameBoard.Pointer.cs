@@ -35,6 +35,7 @@ public sealed partial class GameBoard
         if (_stroke.Count == 0)
         {
             _stroke.Begin(IndexOf(touched));
+            PlayStatistics.CountStroke();
             UpdateLineRenderer();
             UpdateHighlightPiece();
         }

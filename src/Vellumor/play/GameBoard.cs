@@ -175,6 +175,7 @@ public sealed partial class GameBoard : Board
     {
         if (!HaveUndo || Dragging) return;
         _stroke.Undo();
+        PlayStatistics.CountUndo();
         UpdateLineRenderer();
         UpdateHighlightPiece();
     }

@@ -35,6 +35,8 @@ public sealed class ResourceManager : Singleton<ResourceManager>
     {
         foreach (LevelGroup group in LevelGroups)
             if (string.Equals(group.id, groupID, StringComparison.Ordinal)) return group;
+        // The daily puzzle's one-level category lives outside the catalogue.
+        if (DailyPuzzle.InPlay is { } daily && string.Equals(daily.id, groupID, StringComparison.Ordinal)) return daily;
         throw new KeyNotFoundException($"The level catalogue has no category with the id '{groupID}'.");
     }
 

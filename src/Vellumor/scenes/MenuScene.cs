@@ -14,7 +14,8 @@ public static class MenuScene
     /// <summary>Where the main menu's buttons sit, from the middle of the reference column.</summary>
     public static readonly Point2 PlayPosition = new(0, -180);
     public static readonly Point2 EditorPosition = new(0, -280);
-    public static readonly Point2 ThemesPosition = new(0, -380);
+    // Themes and the daily puzzle share the last row.
+    public static readonly Point2 ThemesPosition = new(-130, -380);
     public static readonly Point2 TitleButtonSize = new(240, 72);
 
     /// <summary>How the title look's buttons answer: the hover brightens them, the press darkens them clearly.</summary>
@@ -65,6 +66,8 @@ public static class MenuScene
         UIButton editor = TitleButton(engine, column, "Editor", EditorPosition);
         editor.OnClick.AddListener(panel.OnClickEditor);
         TitleButton(engine, column, ThemesPanelBuilder.Title, ThemesPosition).OnClick.AddListener(() => ThemesPanel.Instance?.Show(true));
+        UIButton daily = TitleButton(engine, column, "Daily", MenuExtrasBuilder.DailyPosition);
+        MenuExtrasBuilder.Build(engine, canvas, column, daily);
         panel._sparks = sparks;
         panel._editorButton = editor;
         return panel;

@@ -8,7 +8,7 @@ using Menu;
 /// </summary>
 public static class MenuTiles
 {
-    public const float CategoryTileHeight = 112;
+    public const float CategoryTileHeight = 100;
     public static readonly Point2 LevelTileSize = new(84, 84);
 
     public static readonly Template<LevelGroupTileUI> CategoryTemplate = new("LevelGroupTile", BuildCategoryTile);

@@ -54,6 +54,9 @@ public sealed class ShippedCatalogueTests : IDisposable
             var links = group.Select(l => l.LinkCount).ToList();
             Assert.True(links.Zip(links.Skip(1)).All(p => p.First <= p.Second), $"{group.id}: links never drop within the category");
         }
+        // The grown categories form one ladder; the mirrored figures stand beside it.
+        var mirrored = CataloguePlan.Categories.Where(c => c.Mirrored).Select(c => c.Id).ToHashSet();
+        groups = [.. groups.Where(g => !mirrored.Contains(g.id))];
         for (int i = 1; i < groups.Count; i++)
         {
             Assert.True(Median(groups[i], l => l.LinkCount) > Median(groups[i - 1], l => l.LinkCount), $"{groups[i].id}: more links");
@@ -61,6 +64,28 @@ public sealed class ShippedCatalogueTests : IDisposable
             Assert.True(TwoOdd(groups[i]) > TwoOdd(groups[i - 1]), $"{groups[i].id}: more levels with two odd dots");
         }
     }
+
+    [Fact]
+    public void FiguresAreThirtyMirrorSymmetricClosedShapesRisingInLinks()
+    {
+        LevelGroup figures = LevelGroups.Default.Single(g => g.id == "figures");
+        Assert.Equal("Figures", figures.name);
+        Assert.Equal(30, figures.levels.Count);
+        Assert.All(figures, level =>
+        {
+            var cells = level.Points.ToHashSet();
+            Assert.All(level.Points, p => Assert.Contains(new GridCoordinate(-p.x, p.y), cells));
+            var links = LevelFigures.Links(level).Select(l => Link(Mirror(level.Points[l.A]), Mirror(level.Points[l.B]))).ToHashSet();
+            Assert.Equal(links, LevelFigures.Links(level).Select(l => Link(level.Points[l.A], level.Points[l.B])).ToHashSet());
+            Assert.Equal(0, LevelFigures.OddDots(level));
+        });
+        Assert.True(figures.levels[^1].LinkCount > figures.levels[0].LinkCount);
+    }
+
+    private static GridCoordinate Mirror(GridCoordinate p) => new(-p.x, p.y);
+
+    private static (GridCoordinate, GridCoordinate) Link(GridCoordinate a, GridCoordinate b) =>
+        a.x < b.x || (a.x == b.x && a.y <= b.y) ? (a, b) : (b, a);
 
     [Fact]
     public void TheGeneratorMakesExactlyTheShippedBytes()

@@ -208,7 +208,7 @@ public sealed class MenuTests : LaunchFixture
     public void TheSolvedBadgeCarriesTheLeaderboardButtonWhosePressChangesNothing()
     {
         LeadersboardButton board = Host.Engine.FindAll<LeadersboardButton>().Single();
-        Assert.Equal("0 of 180 levels solved", board.GetComponent<UIText>()!.Text);
+        Assert.Equal("0 of 210 levels solved", board.GetComponent<UIText>()!.Text);
         Click(board);
         Host.Step(30);
         Assert.Equal(MenuScene.Name, Scene);

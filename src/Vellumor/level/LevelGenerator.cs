@@ -14,15 +14,21 @@ internal sealed class LevelGenerator
     private readonly HashSet<string> _shapes = new(StringComparer.Ordinal);
 
     /// <summary>Makes a level unlike every level made before by this generator.</summary>
-    public Level Make(int levelNo, LevelRecipe recipe, SplitMix random)
+    public Level Make(int levelNo, LevelRecipe recipe, SplitMix random) =>
+        TryMake(levelNo, recipe, random) ?? throw new InvalidOperationException($"No level {levelNo} could be made for {recipe}.");
+
+    /// <summary>As <see cref="Make"/>, or none when no walk of the recipe succeeds.</summary>
+    public Level? TryMake(int levelNo, LevelRecipe recipe, SplitMix random)
     {
         Level? best = null;
         double bestCost = double.MaxValue;
         int found = 0;
         for (int attempt = 0; attempt < MaxAttempts && found < WantedCandidates; attempt++)
         {
-            if (Walk(recipe, random) is not { } walk) continue;
+            if ((recipe.Mirrored ? MirroredWalk(recipe, random) : Walk(recipe, random)) is not { } walk) continue;
             Level level = Normalise(levelNo, walk.Points, walk.Path);
+            // The mirrored half was grown alone: only the whole shows whether a link passes too near a piece.
+            if (recipe.Mirrored && LevelChecker.CheckLevel(level).Count > 0) continue;
             string shape = LevelChecker.ShapeKey(level);
             if (_shapes.Contains(shape)) continue;
             found++;
@@ -33,7 +39,7 @@ internal sealed class LevelGenerator
                 best = level;
             }
         }
-        if (best == null) throw new InvalidOperationException($"No level {levelNo} could be made for {recipe}.");
+        if (best == null) return null;
         _shapes.Add(LevelChecker.ShapeKey(best));
         return best;
     }
@@ -82,6 +88,67 @@ internal sealed class LevelGenerator
             linked.Add((Math.Min(at, next), Math.Max(at, next)));
             path.Add(next);
         }
+        return (points, path);
+    }
+
+    /// <summary>
+    /// A closed stroke symmetric about the middle column: a walk of half the links from the axis back to the
+    /// axis, kept on the left and never along the axis (its mirror image would be the same link), then the
+    /// same walk mirrored and reversed back to the start. The whole level is checked like any other.
+    /// </summary>
+    private static (List<GridCoordinate> Points, List<int> Path)? MirroredWalk(LevelRecipe recipe, SplitMix random)
+    {
+        int half = recipe.Links / 2;
+        var points = new List<GridCoordinate>();
+        var path = new List<int>();
+        var linked = new HashSet<(int, int)>();
+        var fresh = new List<GridCoordinate>();
+        var back = new List<int>();
+        // Pieces on the axis are shared by both halves, so a half may hold a little more than half of them.
+        int halfPieces = recipe.Pieces / 2 + 2;
+
+        points.Add(new(0, random.Next(Side) - LevelChecker.GridHalf));
+        path.Add(0);
+        for (int drawn = 0; drawn < half; drawn++)
+        {
+            int at = path[^1];
+            int remaining = half - drawn;
+            Candidates(points, path, linked, at, recipe.MaxLinkLength2, fresh, back);
+            fresh.RemoveAll(p => p.x > 0 || (p.x == 0 && points[at].x == 0));
+            back.RemoveAll(q => points[q].x == 0 && points[at].x == 0);
+            if (remaining == 1)
+            {
+                // The half ends on the axis, where its mirror image takes over.
+                fresh.RemoveAll(p => p.x != 0);
+                back.RemoveAll(q => points[q].x != 0);
+            }
+            if (points.Count >= halfPieces) fresh.Clear();
+            int next;
+            bool goNew = fresh.Count > 0 && (back.Count == 0 || random.NextDouble() < NewShare(points.Count, halfPieces, remaining));
+            if (goNew)
+            {
+                points.Add(fresh[random.Next(fresh.Count)]);
+                next = points.Count - 1;
+            }
+            else if (back.Count > 0) next = back[random.Next(back.Count)];
+            else return null;
+            linked.Add((Math.Min(at, next), Math.Max(at, next)));
+            path.Add(next);
+        }
+
+        // Mirror every piece off the axis; a piece on the axis is its own image.
+        var image = new int[points.Count];
+        int count = points.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (points[i].x == 0) image[i] = i;
+            else
+            {
+                points.Add(new GridCoordinate(-points[i].x, points[i].y));
+                image[i] = points.Count - 1;
+            }
+        }
+        for (int k = path.Count - 2; k >= 0; k--) path.Add(image[path[k]]);
         return (points, path);
     }
 

@@ -1,0 +1,69 @@
+using System.Globalization;
+
+/// <summary>
+/// The player's statistics: levels completed in every category, strokes, hints, undos, the daily streaks
+/// and the time played, read afresh each time it opens; under them the progress backup's two actions.
+/// While it is open the main menu under it takes no clicks and no Tab stops.
+/// </summary>
+public sealed class StatisticsPanel : ShowHidable
+{
+    public UIText? _labels;
+    public UIText? _values;
+
+    public static StatisticsPanel? Instance { get; private set; }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Show(bool animate, Action? onFinished = null)
+    {
+        Refresh();
+        SetMenuReachable(false);
+        base.Show(animate, onFinished);
+    }
+
+    public override void Hide(bool animate, Action? onFinished = null)
+    {
+        SetMenuReachable(true);
+        base.Hide(animate, onFinished);
+    }
+
+    /// <summary>Back to the main menu.</summary>
+    public void Back() => Hide(true);
+
+    public void Refresh()
+    {
+        PlayTimeCounter.Instance?.Store();
+        var rows = Rows(DailyPuzzle.Today);
+        if (_labels != null) _labels.Text = string.Join('\n', rows.Select(r => r.Label));
+        if (_values != null) _values.Text = string.Join('\n', rows.Select(r => r.Value));
+    }
+
+    public static List<(string Label, string Value)> Rows(DateOnly today)
+    {
+        var rows = new List<(string, string)>();
+        foreach (LevelGroup group in ResourceManager.LevelGroups)
+        {
+            int count = group.levels?.Count ?? 0;
+            int done = Math.Clamp(ResourceManager.GetCompletedLevel(group.id), 0, count);
+            rows.Add((group.name, $"{done} / {count}"));
+        }
+        rows.Add(("Strokes drawn", Number(PlayStatistics.Strokes)));
+        rows.Add(("Hints used", Number(PlayStatistics.HintsUsed)));
+        rows.Add(("Undos", Number(PlayStatistics.Undos)));
+        rows.Add(("Daily streak", $"{DailyStreak.Current(today)} (best {DailyStreak.Best})"));
+        rows.Add(("Time played", PlayStatistics.TimeText(PlayStatistics.SecondsPlayed)));
+        return rows;
+    }
+
+    private static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+
+    private static void SetMenuReachable(bool reachable)
+    {
+        if (Menu.UIManager.Instance?.MenuPanel.GetComponent<UIGroup>() is { } group) group.Interactable = reachable;
+    }
+}

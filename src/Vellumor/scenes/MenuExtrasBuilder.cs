@@ -1,0 +1,53 @@
+/// <summary>
+/// The main menu's additions beyond the levels: the "Daily" button with its streak line, and the
+/// statistics panel (with "Export progress" and how to import) behind a small button in the top right corner.
+/// </summary>
+public static class MenuExtrasBuilder
+{
+    public static readonly Point2 DailyPosition = new(130, -380);
+    public static readonly Point2 StreakPosition = new(130, -440);
+    private static readonly Point2 TopRight = new(1f, 1f);
+    private static readonly Point2 TopLeft = new(0f, 1f);
+    private static readonly Point2 Top = new(0.5f, 1f);
+    private static readonly TextStyle StreakStyle = new(18, UiStyle.MutedText, WordWrap: false);
+    private static readonly TextStyle RowStyle = new(24, UiStyle.Text, WordWrap: false);
+    private static readonly TextStyle ImportHintStyle = new(19, UiStyle.MutedText);
+    private static readonly TextStyle SmallButtonText = new(20, UiStyle.Text, Bold: true, WordWrap: false);
+
+    /// <summary>Adds the daily entry and the statistics button to the main menu's column, and the statistics panel to the canvas.</summary>
+    public static void Build(Engine engine, Transform canvas, Transform menuColumn, UIButton dailyButton)
+    {
+        ArgumentNullException.ThrowIfNull(dailyButton);
+        UIText streak = SceneText.Create(engine, menuColumn, "DailyStreak", "", StreakStyle, MenuWidgets.Centre, StreakPosition, new Point2(260, 32));
+        DailyEntry entry = dailyButton.SceneObject.AddComponent<DailyEntry>(d => d._streakText = streak);
+        dailyButton.OnClick.AddListener(entry.OnClickDaily);
+
+        StatisticsPanel panel = BuildStatisticsPanel(engine, canvas);
+        UIButton open = MenuWidgets.Button(engine, menuColumn, "Statistics", Point2.Zero, new Point2(150, 48), UiStyle.SecondaryButton, SmallButtonText);
+        UIRect rect = open.GetComponent<UIRect>()!;
+        rect.AnchorMin = TopRight;
+        rect.AnchorMax = TopRight;
+        rect.AnchoredPosition = new Point2(-95, -46);
+        open.OnClick.AddListener(() => panel.Show(true));
+    }
+
+    private static StatisticsPanel BuildStatisticsPanel(Engine engine, Transform canvas)
+    {
+        StatisticsPanel panel = MenuWidgets.Panel<StatisticsPanel>(engine, canvas, nameof(StatisticsPanel), UiStyle.Background, out Transform column);
+        UIButton back = MenuWidgets.IconButton(engine, column, "BackButton", UIIconKind.ChevronLeft, TopLeft, new Point2(60, -60));
+        back.OnClick.AddListener(panel.Back);
+        SceneText.Create(engine, column, "Title", "Statistics", UiStyle.TitleText with { WordWrap = false }, Top, new Point2(0, -60), new Point2(340, 56));
+
+        Transform card = MenuWidgets.Card(engine, column, "Figures", new Point2(0, 150), new Point2(480, 400));
+        panel._labels = SceneText.Create(engine, card, "Labels", "", RowStyle, MenuWidgets.Centre, new Point2(-50, 0), new Point2(340, 370));
+        panel._labels.Alignment = UIAlign.MiddleLeft;
+        panel._values = SceneText.Create(engine, card, "Values", "", RowStyle with { Bold = true }, MenuWidgets.Centre, new Point2(120, 0), new Point2(200, 370));
+        panel._values.Alignment = UIAlign.MiddleRight;
+        UIButton export = MenuWidgets.Button(engine, column, "Export progress", new Point2(0, -130), new Point2(280, 64), UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
+        export.GetComponent<UIImage>()!.CornerRadius = 18;
+        export.OnClick.AddListener(() => ProgressExport.Run(engine));
+        SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -196), new Point2(500, 60));
+        panel.Refresh();
+        return panel;
+    }
+}
