@@ -10,6 +10,7 @@ public sealed partial class GameBoard
         if (!CanShowHintFurther) return;
         (int start, int length) = _stroke.HintPositions(HintIndex).GetOffsetAndLength(_stroke.Path.Length);
         for (int k = start; k < start + length; k++) _levelPieces[_stroke.Path[k]].AddHintNumber(k + 1);
+        FlashHintLink(start);
         HintIndex++;
         PlayStatistics.CountHint();
     }

@@ -40,7 +40,33 @@ public static class MainScene
             b._lineTemplate = StrokeTemplate;
             b._outlineThickness = OutlineThickness;
             b._successClip = GameSounds.Chime;
+            b._hintFlash = HintFlash(engine);
         });
+
+    /// <summary>The dashed line that flashes through a hint's first link, under the pieces and over the stroke.</summary>
+    private static AxisFlash HintFlash(Engine engine)
+    {
+        SceneObject obj = engine.CreateObject("HintLink");
+        obj.AddComponent<AxisLineEffect>(a =>
+        {
+            a._tileTemplate = HintDashTemplate;
+            a._thickness = 0.07f;
+            a._lineAndSpacing = new Point2(0.2f, 0.14f);
+            a._lineLength = 2f * BoardGeometry.Width;
+            a.Color = UiStyle.Text.WithAlpha(0.75f);
+        });
+        AxisFlash flash = obj.AddComponent<AxisFlash>(f => f._effect = obj.GetComponent<AxisLineEffect>());
+        obj.SetActive(false);
+        return flash;
+    }
+
+    public static readonly Template<SpriteRenderer> HintDashTemplate = new("HintDash", (engine, parent) =>
+        engine.CreateObject("HintDash", parent).AddComponent<SpriteRenderer>(s =>
+        {
+            s.Shape = SpriteShape.RoundedBox;
+            s.CornerRadius = 0.5f;
+            s.SortingOrder = StrokeOrder + 1;
+        }));
 
     public static readonly Template<BoardTile> CellTemplate = new("BoardTile", BuildCell);
 

@@ -57,4 +57,20 @@ public sealed class HintTests : PlayFixture
         Show("A:-2,-1 B:0,1 C:2,-1", "ABC");
         Assert.Empty(PieceOf('A').Numbers);
     }
+
+    [Fact]
+    public void EachHintFlashesADashedLineThroughTheLinkIntoItsFirstNumberThenFadesIt()
+    {
+        Show(Seven, "ABCDEFG");
+        AxisLineEffect axis = Board._hintFlash!._effect!;
+        Assert.False(axis.SceneObject.ActiveSelf);
+        Board.ShowHints();
+        Assert.True(axis.SceneObject.ActiveSelf);
+        foreach (char name in "AB") Assert.True(axis.Line.GetDistanceToPoint(new Point2(At(name).x, At(name).y)) < 1e-3f, $"{name} lies on the line");
+        Host.StepSeconds(AxisFlash.DefaultSeconds + 1f);
+        Assert.False(axis.SceneObject.ActiveSelf);
+
+        Board.ShowHints();
+        foreach (char name in "CD") Assert.True(axis.Line.GetDistanceToPoint(new Point2(At(name).x, At(name).y)) < 1e-3f, $"{name} lies on the line");
+    }
 }
