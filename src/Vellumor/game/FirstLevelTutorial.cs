@@ -68,9 +68,10 @@ public sealed class FirstLevelTutorial : Behaviour
         if (_countHint != null) _hintBtn?.OnClick.RemoveListener(_countHint);
     }
 
+    // Only a category's own first level teaches: the daily puzzle and a designer's play are numbered 1 too.
     private void LevelManagerOnLevelLoaded(ILevel level)
     {
-        if (level.LevelNo == 1 && !Seen) Play();
+        if (level.LevelNo == 1 && !Seen && LevelManager.Instance is { GameType: GameType.Normal }) Play();
     }
 
     /// <summary>Tells the tutorial from its first tip (the "How to play" button); nothing while it runs.</summary>

@@ -20,12 +20,14 @@ public sealed class DailyPlayTests : LaunchFixture
         DateOnly today = DailyPuzzle.Today;
         Assert.Equal("Streak 0 · best 0", StreakText);
 
-        PrefManager.SetBool(FirstLevelTutorial.SEEN_KEY, true);
         Press("Daily");
         WaitFor(MainScene.Name);
         Host.StepUntil(() => LevelManager.Instance is { CurrentState: LevelManager.State.Playing }, 240);
         LevelManager manager = LevelManager.Instance!;
         Assert.Equal(GameType.Daily, manager.GameType);
+        // The daily is numbered 1, yet a new player is not taught over it: the tutorial is for a category's first level.
+        Host.StepSeconds(0.5f);
+        Assert.False(Host.Engine.FindObject("UIManager")!.GetComponent<FirstLevelTutorial>()!.Running);
         Level expected = DailyPuzzle.LevelFor(today)!;
         Assert.Equal(expected.Points, manager.Level.Points);
 
