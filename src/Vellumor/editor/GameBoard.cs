@@ -167,15 +167,5 @@ public sealed partial class GameBoard : Board
 
     private void Changed() => Revision++;
 
-    private bool TryPointerWorldPoint(out Point2 world)
-    {
-        Camera? camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            world = default;
-            return false;
-        }
-        world = (Point2)camera.ScreenToWorld(PrimaryPointer.Read(Engine.Input).Position);
-        return true;
-    }
+    private bool TryPointerWorldPoint(out Point2 world) => PrimaryPointer.TryWorldPoint(Engine, out world);
 }

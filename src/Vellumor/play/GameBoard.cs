@@ -245,17 +245,7 @@ public sealed partial class GameBoard : Board
             if (cell.Highlight) cell.Highlight = false;
     }
 
-    private bool TryPointerWorldPoint(out Point2 world)
-    {
-        Camera? camera = Engine.MainCamera;
-        if (camera == null)
-        {
-            world = default;
-            return false;
-        }
-        world = (Point2)camera.ScreenToWorld(PrimaryPointer.Read(Engine.Input).Position);
-        return true;
-    }
+    private bool TryPointerWorldPoint(out Point2 world) => PrimaryPointer.TryWorldPoint(Engine, out world);
 
     /// <summary>The level's index of a piece, or −1 for a piece that is not one of its pieces.</summary>
     private int IndexOf(Piece piece)

@@ -18,4 +18,17 @@ public readonly record struct PrimaryPointer(bool WentDown, bool WentUp, Point2 
         }
         return new PrimaryPointer(down, up, position);
     }
+
+    /// <summary>Where the pointer is in the world, seen through the main camera; false while the scene has none.</summary>
+    public static bool TryWorldPoint(Engine engine, out Point2 world)
+    {
+        Camera? camera = engine.MainCamera;
+        if (camera == null)
+        {
+            world = default;
+            return false;
+        }
+        world = (Point2)camera.ScreenToWorld(Read(engine.Input).Position);
+        return true;
+    }
 }
