@@ -73,20 +73,7 @@ internal sealed class LevelGenerator
                 fresh.Clear();
                 back.RemoveAll(q => q != path[0]);
             }
-            bool roomForNew = points.Count < recipe.Pieces;
-            if (!roomForNew) fresh.Clear();
-
-            int next;
-            bool goNew = fresh.Count > 0 && (back.Count == 0 || random.NextDouble() < NewShare(points.Count, recipe.Pieces, remaining));
-            if (goNew)
-            {
-                points.Add(fresh[random.Next(fresh.Count)]);
-                next = points.Count - 1;
-            }
-            else if (back.Count > 0) next = back[random.Next(back.Count)];
-            else return null;
-            linked.Add((Math.Min(at, next), Math.Max(at, next)));
-            path.Add(next);
+            if (!Step(points, path, linked, at, fresh, back, recipe.Pieces, remaining, random)) return null;
         }
         return (points, path);
     }
@@ -122,18 +109,7 @@ internal sealed class LevelGenerator
                 fresh.RemoveAll(p => p.x != 0);
                 back.RemoveAll(q => points[q].x != 0);
             }
-            if (points.Count >= halfPieces) fresh.Clear();
-            int next;
-            bool goNew = fresh.Count > 0 && (back.Count == 0 || random.NextDouble() < NewShare(points.Count, halfPieces, remaining));
-            if (goNew)
-            {
-                points.Add(fresh[random.Next(fresh.Count)]);
-                next = points.Count - 1;
-            }
-            else if (back.Count > 0) next = back[random.Next(back.Count)];
-            else return null;
-            linked.Add((Math.Min(at, next), Math.Max(at, next)));
-            path.Add(next);
+            if (!Step(points, path, linked, at, fresh, back, halfPieces, remaining, random)) return null;
         }
 
         // Mirror every piece off the axis; a piece on the axis is its own image.
@@ -150,6 +126,28 @@ internal sealed class LevelGenerator
         }
         for (int k = path.Count - 2; k >= 0; k--) path.Add(image[path[k]]);
         return (points, path);
+    }
+
+    /// <summary>
+    /// Draws the next link from the candidates left after the walk's own limits: to a new cell while pieces
+    /// are wanted, often enough to place them all, otherwise back to a piece. False when there is nowhere to go.
+    /// </summary>
+    private static bool Step(List<GridCoordinate> points, List<int> path, HashSet<(int, int)> linked, int at,
+        List<GridCoordinate> fresh, List<int> back, int wanted, int remaining, SplitMix random)
+    {
+        if (points.Count >= wanted) fresh.Clear();
+        int next;
+        bool goNew = fresh.Count > 0 && (back.Count == 0 || random.NextDouble() < NewShare(points.Count, wanted, remaining));
+        if (goNew)
+        {
+            points.Add(fresh[random.Next(fresh.Count)]);
+            next = points.Count - 1;
+        }
+        else if (back.Count > 0) next = back[random.Next(back.Count)];
+        else return false;
+        linked.Add((Math.Min(at, next), Math.Max(at, next)));
+        path.Add(next);
+        return true;
     }
 
     /// <summary>The chance of stepping to a new cell: enough to place the pieces wanted before the links run out.</summary>
