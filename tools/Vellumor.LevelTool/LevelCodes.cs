@@ -6,16 +6,7 @@ internal static class LevelCodes
 {
     public static int Code(string file, string request, TextWriter output, TextWriter errors)
     {
-        LevelGroups groups;
-        try
-        {
-            groups = LevelJson.ReadGroups(File.ReadAllText(file));
-        }
-        catch (Exception e) when (e is LevelDataException or IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"{file}: {e.Message}");
-            return 1;
-        }
+        if (Program.ReadCatalogue(file, errors) is not { } groups) return 1;
         if (!LevelRequest.TryParse(request, groups, out LoadGameDetails? found, out string error))
         {
             errors.WriteLine(error);

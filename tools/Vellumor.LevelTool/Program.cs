@@ -57,21 +57,26 @@ public static class Program
         }
     }
 
-    private static int Check(string file, TextWriter output, TextWriter errors)
+    /// <summary>Reads a catalogue named on the command line, or writes the one-line reason it cannot be had.</summary>
+    internal static LevelGroups? ReadCatalogue(string file, TextWriter errors)
     {
         FileRead read = UntrustedFile.Read(file);
-        LevelGroups groups;
         try
         {
-            groups = read.Outcome == FileReadOutcome.Read
+            return read.Outcome == FileReadOutcome.Read
                 ? LevelJson.ReadGroups(read.Text)
                 : throw new LevelDataException(read.Outcome == FileReadOutcome.Missing ? "there is no such file" : read.Problem);
         }
         catch (LevelDataException e)
         {
             errors.WriteLine($"{file}: {e.Message}");
-            return 1;
+            return null;
         }
+    }
+
+    private static int Check(string file, TextWriter output, TextWriter errors)
+    {
+        if (ReadCatalogue(file, errors) is not { } groups) return 1;
         List<LevelProblem> problems = LevelChecker.CheckCatalogue(groups);
         output.Write(CatalogueReport.Table(groups, problems.Count == 0));
         foreach (string line in ProblemLines.Limit(problems, p => p.ToString())) output.WriteLine(line);
