@@ -31,4 +31,18 @@ public static class FrameMeter
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         return new FrameFigures(label, frames, seconds * 1e6 / frames, frames / seconds, bytes / (double)frames);
     }
+
+    /// <summary>
+    /// A pointer path for <see cref="Measure"/> that sweeps to and fro across a grid of tiles, from the first
+    /// tile's centre to the last one's, on two unrelated beats so that it crosses every tile sooner or later.
+    /// </summary>
+    public static Action WanderOver(HeadlessHost host, Rect2 first, Rect2 last)
+    {
+        int frame = 0;
+        return () =>
+        {
+            float t = (MathF.Sin(frame++ * 0.05f) + 1) * 0.5f, u = (MathF.Cos(frame * 0.031f) + 1) * 0.5f;
+            host.Backend.MovePointer(new Point2(first.Center.x + (last.Center.x - first.Center.x) * t, last.Center.y + (first.Center.y - last.Center.y) * u));
+        };
+    }
 }

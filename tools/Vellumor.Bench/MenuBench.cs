@@ -25,12 +25,6 @@ public static class MenuBench
 
         Rect2 first = menu.LevelsPanel._tiles[0].GetComponent<UIRect>()!.ScreenRect;
         Rect2 last = menu.LevelsPanel._tiles[^1].GetComponent<UIRect>()!.ScreenRect;
-        int frame = 0;
-        void Wander()
-        {
-            float t = (MathF.Sin(frame++ * 0.05f) + 1) * 0.5f, u = (MathF.Cos(frame * 0.031f) + 1) * 0.5f;
-            host.Backend.MovePointer(new Point2(first.Center.x + (last.Center.x - first.Center.x) * t, last.Center.y + (first.Center.y - last.Center.y) * u));
-        }
-        Console.WriteLine(FrameMeter.Measure($"{label} hovering", host, warmUpFrames: 1000, frames, Wander));
+        Console.WriteLine(FrameMeter.Measure($"{label} hovering", host, warmUpFrames: 1000, frames, FrameMeter.WanderOver(host, first, last)));
     }
 }

@@ -22,13 +22,7 @@ public static class ThemesBench
             Console.WriteLine(FrameMeter.Measure($"menu themes open ({themes._tiles.Count} tiles) idle", host, warmUpFrames: 1000, frames));
             Rect2 first = themes._tiles[0].GetComponent<UIRect>()!.ScreenRect;
             Rect2 last = themes._tiles[^1].GetComponent<UIRect>()!.ScreenRect;
-            int frame = 0;
-            void Wander()
-            {
-                float t = (MathF.Sin(frame++ * 0.05f) + 1) * 0.5f, u = (MathF.Cos(frame * 0.031f) + 1) * 0.5f;
-                host.Backend.MovePointer(new Point2(first.Center.x + (last.Center.x - first.Center.x) * t, last.Center.y + (first.Center.y - last.Center.y) * u));
-            }
-            Console.WriteLine(FrameMeter.Measure("menu themes open hovering", host, warmUpFrames: 1000, frames, Wander));
+            Console.WriteLine(FrameMeter.Measure("menu themes open hovering", host, warmUpFrames: 1000, frames, FrameMeter.WanderOver(host, first, last)));
         }
 
         using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
