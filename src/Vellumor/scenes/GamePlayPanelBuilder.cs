@@ -100,7 +100,7 @@ internal static class GamePlayPanelBuilder
     private static void BuildCoins(Engine engine, Transform topBar)
     {
         SceneObject coins = engine.CreateObject("Coins", topBar);
-        At(coins, TopRight, new Point2(-160, RowA), new Point2(120, 48));
+        SceneRect.At(coins, TopRight, new Point2(-160, RowA), new Point2(120, 48));
         SceneObject coin = engine.CreateObject("Coin", coins.Transform);
         coin.AddComponent<UIRect>(r =>
         {

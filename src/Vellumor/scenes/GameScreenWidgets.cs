@@ -10,17 +10,6 @@ internal static class GameScreenWidgets
     public const float IconButtonSize = 64;
     public const float ClickVolume = 0.5f;
 
-    /// <summary>A rectangle of that size whose centre sits at position from the anchor point of its parent.</summary>
-    public static UIRect At(SceneObject obj, Point2 anchor, Point2 position, Point2 size) =>
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.Pivot = Centre;
-            r.AnchoredPosition = position;
-            r.SizeDelta = size;
-        });
-
     /// <summary>A square button showing only an icon.</summary>
     public static UIButton IconButton(Engine engine, Transform parent, string name, UIIconKind kind, Point2 anchor, Point2 position, out UIIcon icon)
     {
@@ -57,8 +46,7 @@ internal static class GameScreenWidgets
     /// <summary>A rounded card with a thin lighter rim; returns the face, which holds the content.</summary>
     public static SceneObject Card(Engine engine, Transform parent, string name, Point2 anchor, Point2 position, Point2 size)
     {
-        SceneObject edge = engine.CreateObject(name, parent);
-        At(edge, anchor, position, size);
+        SceneObject edge = SceneRect.Create(engine, parent, name, anchor, position, size);
         edge.AddComponent<UIImage>(i => { i.Color = UiStyle.CardEdge; i.CornerRadius = UiStyle.CardRadius + 2; });
         SceneObject face = engine.CreateObject("Face", edge.Transform);
         face.AddComponent<UIRect>(r => r.Stretch(2, 2, 2, 2));
@@ -68,8 +56,7 @@ internal static class GameScreenWidgets
 
     private static SceneObject ButtonFace(Engine engine, Transform parent, string name, Point2 anchor, Point2 position, Point2 size, bool primary)
     {
-        SceneObject obj = engine.CreateObject(name, parent);
-        At(obj, anchor, position, size);
+        SceneObject obj = SceneRect.Create(engine, parent, name, anchor, position, size);
         obj.AddComponent<UIImage>(i =>
         {
             i.Color = primary ? UiStyle.Accent : UiStyle.SecondaryButton;

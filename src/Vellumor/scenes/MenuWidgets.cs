@@ -62,14 +62,7 @@ public static class MenuWidgets
     /// <summary>A round button with an icon drawn in code.</summary>
     public static UIButton IconButton(Engine engine, Transform parent, string name, UIIconKind icon, Point2 anchor, Point2 position)
     {
-        SceneObject obj = engine.CreateObject(name, parent);
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.AnchoredPosition = position;
-            r.SizeDelta = IconButtonSize;
-        });
+        SceneObject obj = SceneRect.Create(engine, parent, name, anchor, position, IconButtonSize);
         obj.AddComponent<UIImage>(i => { i.Color = UiStyle.SecondaryButton; i.CornerRadius = IconButtonSize.x / 2; });
         UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
         SceneObject glyph = engine.CreateObject("Icon", obj.Transform);

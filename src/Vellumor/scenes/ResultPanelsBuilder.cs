@@ -59,7 +59,7 @@ internal static class ResultPanelsBuilder
         UIText best = SceneText.Create(engine, face.Transform, "Best", string.Format(System.Globalization.CultureInfo.InvariantCulture, GameOverPanel.BestFormat, 0), CoinText, top, new Point2(0, -104), new Point2(380, 40));
 
         SceneObject bar = engine.CreateObject("ContinueBar", face.Transform);
-        At(bar, top, new Point2(0, -160), new Point2(340, 16));
+        SceneRect.At(bar, top, new Point2(0, -160), new Point2(340, 16));
         bar.AddComponent<UIImage>(i => { i.Color = UiStyle.Track; i.CornerRadius = 8; });
         SceneObject fill = engine.CreateObject("Fill", bar.Transform);
         fill.AddComponent<UIRect>(r => r.Stretch());
