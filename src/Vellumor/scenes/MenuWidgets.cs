@@ -81,29 +81,14 @@ public static class MenuWidgets
         return obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
     }
 
-    /// <summary>A rounded card with an edge, centred at position.</summary>
-    public static Transform Card(Engine engine, Transform parent, string name, Point2 position, Point2 size)
-    {
-        SceneObject edge = engine.CreateObject(name, parent);
-        edge.AddComponent<UIRect>(r => r.Place(Centre, position, size + new Point2(4, 4)));
-        edge.AddComponent<UIImage>(i => { i.Color = UiStyle.CardEdge; i.CornerRadius = UiStyle.CardRadius + 2; });
-        SceneObject face = engine.CreateObject("Face", edge.Transform);
-        face.AddComponent<UIRect>(r => r.Stretch(2, 2, 2, 2));
-        face.AddComponent<UIImage>(i => { i.Color = UiStyle.Card; i.CornerRadius = UiStyle.CardRadius; });
-        return face.Transform;
-    }
+    /// <summary>A rounded card with an edge, centred at position; size is the face's, the edge lies outside it.</summary>
+    public static Transform Card(Engine engine, Transform parent, string name, Point2 position, Point2 size) =>
+        GameScreenWidgets.Card(engine, parent, name, Centre, position, size + new Point2(4, 4)).Transform;
 
     /// <summary>The bar under a button's label that shows it has the keyboard.</summary>
     public static void Mark(Engine engine, UIButton button, Rgba color, float width)
     {
-        SceneObject mark = engine.CreateObject("FocusMark", button.Transform);
-        mark.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0.5f, 0);
-            r.AnchorMax = new Point2(0.5f, 0);
-            r.AnchoredPosition = new Point2(0, 9);
-            r.SizeDelta = new Point2(width, 4);
-        });
+        SceneObject mark = SceneRect.Create(engine, button.Transform, "FocusMark", new Point2(0.5f, 0), new Point2(0, 9), new Point2(width, 4));
         mark.AddComponent<UIImage>(i => { i.Color = color; i.CornerRadius = 2; i.RaycastTarget = false; });
         mark.SetActive(false);
         button.SceneObject.AddComponent<FocusMark>(f =>
