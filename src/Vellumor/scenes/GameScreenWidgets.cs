@@ -25,12 +25,7 @@ internal static class GameScreenWidgets
         SceneObject obj = ButtonFace(engine, parent, name, anchor, position, size, primary);
         Rgba ink = primary ? UiStyle.OnAccent : UiStyle.Text;
         icon = Icon(engine, obj.Transform, kind, ink);
-        UIRect iconRect = icon.GetComponent<UIRect>()!;
-        iconRect.AnchorMin = new Point2(0, 0.5f);
-        iconRect.AnchorMax = new Point2(0, 0.5f);
-        iconRect.Pivot = new Point2(0, 0.5f);
-        iconRect.AnchoredPosition = new Point2(14, 0);
-        iconRect.SizeDelta = new Point2(size.y - 24, size.y - 24);
+        icon.GetComponent<UIRect>()!.Place(new Point2(0, 0.5f), new Point2(14, 0), new Point2(size.y - 24, size.y - 24));
         text = SceneText.Filling(engine, obj.Transform, "Label", label, primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText);
         text.GetComponent<UIRect>()!.Stretch(size.y - 6, 0, 10, 0);
         return Finish(obj, icon, text);

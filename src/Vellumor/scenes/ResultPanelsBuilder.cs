@@ -12,25 +12,11 @@ internal static class ResultPanelsBuilder
     public static LevelCompletePanel BuildLevelComplete(Engine engine, Transform canvas, IReadOnlyList<string> wishes)
     {
         SceneObject root = engine.CreateObject("LevelCompletePanel", canvas);
-        root.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0.5f, 0);
-            r.AnchorMax = new Point2(0.5f, 0);
-            r.Pivot = new Point2(0.5f, 0);
-            r.AnchoredPosition = new Point2(0, 6);
-            r.SizeDelta = CompleteCardSize;
-        });
+        root.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0), new Point2(0, 6), CompleteCardSize));
         UIGroup group = root.AddComponent<UIGroup>();
         SceneObject face = Card(engine, root.Transform, "Card", Centre, Point2.Zero, CompleteCardSize);
         SceneObject badge = engine.CreateObject("Badge", face.Transform);
-        badge.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0, 0.5f);
-            r.AnchorMax = new Point2(0, 0.5f);
-            r.Pivot = new Point2(0, 0.5f);
-            r.AnchoredPosition = new Point2(18, 0);
-            r.SizeDelta = new Point2(60, 60);
-        });
+        badge.AddComponent<UIRect>(r => r.Place(new Point2(0, 0.5f), new Point2(18, 0), new Point2(60, 60)));
         badge.AddComponent<UIImage>(i => { i.Shape = UIShape.Disc; i.Color = UiStyle.Gain; });
         SceneObject check = engine.CreateObject("Check", badge.Transform);
         check.AddComponent<UIRect>(r => r.Stretch(12, 12, 12, 12));
