@@ -16,9 +16,8 @@ internal static partial class DisplayCheck
     public static string? Problem()
     {
         // Elsewhere raylib itself reports a window system it cannot reach (see WindowOpenFailure).
-        if (!OperatingSystem.IsLinux()) return null;
-        string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return NoDisplayMessage;
+        if (HostSystem.Current.Kind != SystemKind.Linux) return null;
+        if (HostSystem.Current.Variable("DISPLAY") is not { } name) return NoDisplayMessage;
         try
         {
             IntPtr display;

@@ -15,7 +15,7 @@ internal static unsafe class AlsaErrors
 
     public static void Silence()
     {
-        if (!OperatingSystem.IsLinux() || _library != IntPtr.Zero) return;
+        if (HostSystem.Current.Kind != SystemKind.Linux || _library != IntPtr.Zero) return;
         // Kept loaded for the life of the process, so the handler stays in place however often the sound
         // library opens and closes it.
         if (!NativeLibrary.TryLoad("libasound.so.2", out _library)) return;

@@ -22,9 +22,12 @@ internal static unsafe class CFormat
 
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> Find()
     {
-        (string library, string name) = OperatingSystem.IsWindows() ? ("msvcrt.dll", "_vsnprintf")
-            : OperatingSystem.IsMacOS() ? ("/usr/lib/libSystem.B.dylib", "vsnprintf")
-            : ("libc.so.6", "vsnprintf");
+        (string library, string name) = HostSystem.Current.Kind switch
+        {
+            SystemKind.Windows => ("msvcrt.dll", "_vsnprintf"),
+            SystemKind.MacOS => ("/usr/lib/libSystem.B.dylib", "vsnprintf"),
+            _ => ("libc.so.6", "vsnprintf"),
+        };
         if (NativeLibrary.TryLoad(library, out IntPtr handle) && NativeLibrary.TryGetExport(handle, name, out IntPtr function))
             return (delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int>)function;
         return null;

@@ -18,25 +18,14 @@ internal readonly record struct WindowGeometry(int Width, int Height, int X, int
     public static WindowGeometry? Read(string path, out string? problem)
     {
         problem = null;
-        byte[] bytes;
-        try
+        FileRead file = UntrustedFile.Read(path);
+        if (file.Outcome == FileReadOutcome.Missing) return null;
+        if (file.Outcome == FileReadOutcome.Failed || file.Bytes.Length > 4096)
         {
-            if (!File.Exists(path)) return null;
-            // A pipe or a device reports no length, and reading one could wait for ever: only a file with content is read.
-            long length = new FileInfo(path).Length;
-            if (length is 0 or > 4096)
-            {
-                problem = length == 0 ? "it is empty or not a plain file" : "it is too long";
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
+            problem = file.Outcome == FileReadOutcome.Failed ? file.Problem : "it is too long";
             return null;
         }
-        WindowGeometry? geometry = Parse(bytes);
+        WindowGeometry? geometry = Parse(file.Bytes);
         if (geometry == null) problem = "it does not hold a window size and position";
         return geometry;
     }
