@@ -18,11 +18,11 @@ internal readonly record struct WindowGeometry(int Width, int Height, int X, int
     public static WindowGeometry? Read(string path, out string? problem)
     {
         problem = null;
-        FileRead file = UntrustedFile.Read(path);
+        FileRead file = UntrustedFile.Read(path, largest: 4096);
         if (file.Outcome == FileReadOutcome.Missing) return null;
-        if (file.Outcome == FileReadOutcome.Failed || file.Bytes.Length > 4096)
+        if (file.Outcome != FileReadOutcome.Read)
         {
-            problem = file.Outcome == FileReadOutcome.Failed ? file.Problem : "it is too long";
+            problem = file.Outcome == FileReadOutcome.TooLarge ? "it is too long" : file.Problem;
             return null;
         }
         WindowGeometry? geometry = Parse(file.Bytes);

@@ -1,11 +1,12 @@
 namespace Vellumor.Platform;
 
-/// <summary>How reading a file went: absent, read whole, or failed with the reason.</summary>
+/// <summary>How reading a file went: absent, read whole, larger than the reader allowed, or failed with the reason.</summary>
 public enum FileReadOutcome
 {
     Missing,
     Read,
     Failed,
+    TooLarge,
 }
 
 /// <summary>The bytes of a file the player or a designer can change, or why they could not be had.</summary>
@@ -19,7 +20,8 @@ public readonly record struct FileRead(FileReadOutcome Outcome, byte[] Bytes, st
 /// <summary>Reads files whose content nothing guarantees: every outcome is a verdict, never an exception or a hang.</summary>
 public static class UntrustedFile
 {
-    public static FileRead Read(string path)
+    /// <summary>The file's bytes; one larger than <paramref name="largest"/> bytes is not read at all, so a huge file costs nothing.</summary>
+    public static FileRead Read(string path, long largest = long.MaxValue)
     {
         try
         {
@@ -29,9 +31,10 @@ public static class UntrustedFile
             // A regular file reports its size. A pipe, a socket or a device reports none, and opening a pipe
             // waits for a writer that may never come, so what has no size is never opened.
             if (file.Length == 0) return Failed("it is empty, or not a regular file");
+            if (file.Length > largest) return new(FileReadOutcome.TooLarge, [], "");
             return new(FileReadOutcome.Read, File.ReadAllBytes(path), "");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return Failed(e.Message);
         }

@@ -20,27 +20,21 @@ public static class BackupReader
 
     public static BackupVerdict ReadFile(string path)
     {
-        try
-        {
-            var file = new FileInfo(path);
-            if (file.Exists && file.Length > MaxBytes) return Refused($"It is larger than a backup can be ({MaxBytes / 1024} KB).");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            return Refused("It cannot be read: " + e.Message);
-        }
-        FileRead read = UntrustedFile.Read(path);
+        FileRead read = UntrustedFile.Read(path, largest: MaxBytes);
         return read.Outcome switch
         {
             FileReadOutcome.Missing => Refused("There is no such file."),
             FileReadOutcome.Failed => Refused("It cannot be read: " + read.Problem),
+            FileReadOutcome.TooLarge => TooLarge(),
             _ => Read(read.Text),
         };
     }
 
+    private static BackupVerdict TooLarge() => Refused($"It is larger than a backup can be ({MaxBytes / 1024} KB).");
+
     public static BackupVerdict Read(ReadOnlySpan<byte> utf8)
     {
-        if (utf8.Length > MaxBytes) return Refused($"It is larger than a backup can be ({MaxBytes / 1024} KB).");
+        if (utf8.Length > MaxBytes) return TooLarge();
         try
         {
             using JsonDocument document = JsonDocument.Parse(utf8.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });

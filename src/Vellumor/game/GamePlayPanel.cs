@@ -144,6 +144,15 @@ public sealed class GamePlayPanel : ShowHidable
     public void OnClickHome()
     {
         if (GameManager.IsChangingScene) return;
+        LoadHomeScene();
+    }
+
+    /// <summary>
+    /// Opens the screen the level was started from, behind the loading panel: the level editor for a level a
+    /// designer plays, the menu otherwise. The home button and the end of a category both leave this way.
+    /// </summary>
+    internal static void LoadHomeScene()
+    {
         bool fromEditor = LevelManager?.GameType == GameType.Editor;
         GameManager.LoadScene(fromEditor ? EditorScene.Name : MenuSceneName, true, 1.0f);
     }

@@ -109,9 +109,7 @@ public sealed class UIManager : Behaviour
         _result = null;
         // The player may already be on the way home.
         if (GameManager.IsChangingScene) yield break;
-        // A level played from the level editor goes back to the editor, not to the players' menu.
-        bool fromEditor = LevelManager?.GameType == GameType.Editor;
-        GameManager.LoadScene(fromEditor ? EditorScene.Name : GamePlayPanel.MenuSceneName, true, 1.0f);
+        GamePlayPanel.LoadHomeScene();
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 

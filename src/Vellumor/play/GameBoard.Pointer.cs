@@ -39,7 +39,7 @@ public sealed partial class GameBoard
             UpdateLineRenderer();
             UpdateHighlightPiece();
         }
-        else if (Accepts(touched))
+        else
         {
             ConnectToPiece(touched);
         }
@@ -57,7 +57,7 @@ public sealed partial class GameBoard
             {
                 Point2 at = i == samples ? to : Point2.Lerp(from, to, i / (float)samples);
                 Piece? touched = HitTest(at);
-                if (touched != null && Accepts(touched)) ConnectToPiece(touched);
+                if (touched != null) ConnectToPiece(touched);
             }
             _trailFrom = to;
         }

@@ -1,9 +1,6 @@
 /// <summary>The link rules and completion of the play board, asked of its stroke model.</summary>
 public sealed partial class GameBoard
 {
-    /// <summary>A touched piece extends the stroke when that link is in the stored path and not yet drawn.</summary>
-    private bool Accepts(Piece touched) => _stroke.CanExtend(IndexOf(touched));
-
     /// <summary>Whether the stroke already holds the link, in either direction.</summary>
     public bool HasAlreadyLine(Piece firstPiece, Piece secondPiece)
     {
