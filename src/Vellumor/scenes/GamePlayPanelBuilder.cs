@@ -33,13 +33,7 @@ internal static class GamePlayPanelBuilder
         UIGroup group = root.AddComponent<UIGroup>(g => g.Alpha = 0);
 
         SceneObject topBar = engine.CreateObject("TopBar", root.Transform);
-        UIRect topRect = topBar.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = Top;
-            r.AnchorMax = Top;
-            r.Pivot = Top;
-            r.SizeDelta = new Point2(PanelWidth, TopBarHeight);
-        });
+        UIRect topRect = topBar.AddComponent<UIRect>(r => r.Place(Top, Point2.Zero, new Point2(PanelWidth, TopBarHeight)));
         topBar.AddComponent<UIImage>(i =>
         {
             i.Color = UiStyle.Card with { a = 0.55f };
@@ -60,13 +54,7 @@ internal static class GamePlayPanelBuilder
         (UIRect moreContent, UIButton sound, UIButton howToPlay) = BuildMoreContent(engine, topBar.Transform);
 
         SceneObject bottomBar = engine.CreateObject("BottomBar", root.Transform);
-        UIRect bottomRect = bottomBar.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = Bottom;
-            r.AnchorMax = Bottom;
-            r.Pivot = Bottom;
-            r.SizeDelta = new Point2(PanelWidth, BottomBarHeight);
-        });
+        UIRect bottomRect = bottomBar.AddComponent<UIRect>(r => r.Place(Bottom, Point2.Zero, new Point2(PanelWidth, BottomBarHeight)));
         var buttonSize = new Point2(200, 68);
         UIButton undo = LabelButton(engine, bottomBar.Transform, "UndoButton", UIIconKind.Undo, "Undo", Centre, new Point2(-110, 0), buttonSize, primary: false, out _, out _);
         UIButton hint = LabelButton(engine, bottomBar.Transform, "HintButton", UIIconKind.Bulb, "HINT(3)", Centre, new Point2(110, 0), buttonSize, primary: true, out _, out UIText hintLabel);
@@ -100,15 +88,9 @@ internal static class GamePlayPanelBuilder
     private static void BuildCoins(Engine engine, Transform topBar)
     {
         SceneObject coins = engine.CreateObject("Coins", topBar);
-        At(coins, TopRight, new Point2(-160, RowA), new Point2(120, 48));
+        SceneRect.At(coins, TopRight, new Point2(-160, RowA), new Point2(120, 48));
         SceneObject coin = engine.CreateObject("Coin", coins.Transform);
-        coin.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0, 0.5f);
-            r.AnchorMax = new Point2(0, 0.5f);
-            r.Pivot = new Point2(0, 0.5f);
-            r.SizeDelta = new Point2(30, 30);
-        });
+        coin.AddComponent<UIRect>(r => r.Place(new Point2(0, 0.5f), Point2.Zero, new Point2(30, 30)));
         coin.AddComponent<UIImage>(i => { i.Shape = UIShape.Disc; i.Color = UiStyle.Gold; i.RaycastTarget = false; });
         UIText count = SceneText.Filling(engine, coins.Transform, "StarText", "0", CoinText);
         count.Alignment = UIAlign.MiddleLeft;
@@ -120,14 +102,7 @@ internal static class GamePlayPanelBuilder
     private static (UIRect Area, UIButton Sound, UIButton HowToPlay) BuildMoreContent(Engine engine, Transform topBar)
     {
         SceneObject area = engine.CreateObject("MoreContent", topBar);
-        UIRect rect = area.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = TopRight;
-            r.AnchorMax = TopRight;
-            r.Pivot = TopRight;
-            r.AnchoredPosition = new Point2(-16, RowA - 40);
-            r.SizeDelta = new Point2(MoreContentWidth, 0);
-        });
+        UIRect rect = area.AddComponent<UIRect>(r => r.Place(TopRight, new Point2(-16, RowA - 40), new Point2(MoreContentWidth, 0)));
         area.AddComponent<UIClip>();
         // No inset rim: the area shrinks to nothing, and an inset rectangle would turn inside out.
         area.AddComponent<UIImage>(i => { i.Color = UiStyle.CardEdge; i.CornerRadius = UiStyle.ButtonRadius; });

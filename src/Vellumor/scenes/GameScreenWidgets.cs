@@ -10,17 +10,6 @@ internal static class GameScreenWidgets
     public const float IconButtonSize = 64;
     public const float ClickVolume = 0.5f;
 
-    /// <summary>A rectangle of that size whose centre sits at position from the anchor point of its parent.</summary>
-    public static UIRect At(SceneObject obj, Point2 anchor, Point2 position, Point2 size) =>
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.Pivot = Centre;
-            r.AnchoredPosition = position;
-            r.SizeDelta = size;
-        });
-
     /// <summary>A square button showing only an icon.</summary>
     public static UIButton IconButton(Engine engine, Transform parent, string name, UIIconKind kind, Point2 anchor, Point2 position, out UIIcon icon)
     {
@@ -36,12 +25,7 @@ internal static class GameScreenWidgets
         SceneObject obj = ButtonFace(engine, parent, name, anchor, position, size, primary);
         Rgba ink = primary ? UiStyle.OnAccent : UiStyle.Text;
         icon = Icon(engine, obj.Transform, kind, ink);
-        UIRect iconRect = icon.GetComponent<UIRect>()!;
-        iconRect.AnchorMin = new Point2(0, 0.5f);
-        iconRect.AnchorMax = new Point2(0, 0.5f);
-        iconRect.Pivot = new Point2(0, 0.5f);
-        iconRect.AnchoredPosition = new Point2(14, 0);
-        iconRect.SizeDelta = new Point2(size.y - 24, size.y - 24);
+        icon.GetComponent<UIRect>()!.Place(new Point2(0, 0.5f), new Point2(14, 0), new Point2(size.y - 24, size.y - 24));
         text = SceneText.Filling(engine, obj.Transform, "Label", label, primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText);
         text.GetComponent<UIRect>()!.Stretch(size.y - 6, 0, 10, 0);
         return Finish(obj, icon, text);
@@ -57,8 +41,7 @@ internal static class GameScreenWidgets
     /// <summary>A rounded card with a thin lighter rim; returns the face, which holds the content.</summary>
     public static SceneObject Card(Engine engine, Transform parent, string name, Point2 anchor, Point2 position, Point2 size)
     {
-        SceneObject edge = engine.CreateObject(name, parent);
-        At(edge, anchor, position, size);
+        SceneObject edge = SceneRect.Create(engine, parent, name, anchor, position, size);
         edge.AddComponent<UIImage>(i => { i.Color = UiStyle.CardEdge; i.CornerRadius = UiStyle.CardRadius + 2; });
         SceneObject face = engine.CreateObject("Face", edge.Transform);
         face.AddComponent<UIRect>(r => r.Stretch(2, 2, 2, 2));
@@ -68,8 +51,7 @@ internal static class GameScreenWidgets
 
     private static SceneObject ButtonFace(Engine engine, Transform parent, string name, Point2 anchor, Point2 position, Point2 size, bool primary)
     {
-        SceneObject obj = engine.CreateObject(name, parent);
-        At(obj, anchor, position, size);
+        SceneObject obj = SceneRect.Create(engine, parent, name, anchor, position, size);
         obj.AddComponent<UIImage>(i =>
         {
             i.Color = primary ? UiStyle.Accent : UiStyle.SecondaryButton;

@@ -80,14 +80,7 @@ public static class MenuTiles
     /// <summary>A mark at the bottom of a level tile, under its number.</summary>
     private static SceneObject Icon(Engine engine, Transform tile, string name, UIIconKind kind, Rgba color)
     {
-        SceneObject obj = engine.CreateObject(name, tile);
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = Bottom;
-            r.AnchorMax = Bottom;
-            r.AnchoredPosition = new Point2(0, 20);
-            r.SizeDelta = new Point2(28, 28);
-        });
+        SceneObject obj = SceneRect.Create(engine, tile, name, Bottom, new Point2(0, 20), new Point2(28, 28));
         obj.AddComponent<UIIcon>(i => { i.Kind = kind; i.Color = color; i.StrokeWidth = 0.13f; });
         obj.SetActive(false);
         return obj;
@@ -95,14 +88,7 @@ public static class MenuTiles
 
     private static UIImage Image(Engine engine, Transform parent, string name, Point2 anchor, Point2 position, Point2 size, UIShape shape, float radius)
     {
-        SceneObject obj = engine.CreateObject(name, parent);
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.AnchoredPosition = position;
-            r.SizeDelta = size;
-        });
+        SceneObject obj = SceneRect.Create(engine, parent, name, anchor, position, size);
         return obj.AddComponent<UIImage>(i => { i.Shape = shape; i.CornerRadius = radius; i.RaycastTarget = false; });
     }
 

@@ -62,14 +62,7 @@ public static class MenuWidgets
     /// <summary>A round button with an icon drawn in code.</summary>
     public static UIButton IconButton(Engine engine, Transform parent, string name, UIIconKind icon, Point2 anchor, Point2 position)
     {
-        SceneObject obj = engine.CreateObject(name, parent);
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.AnchoredPosition = position;
-            r.SizeDelta = IconButtonSize;
-        });
+        SceneObject obj = SceneRect.Create(engine, parent, name, anchor, position, IconButtonSize);
         obj.AddComponent<UIImage>(i => { i.Color = UiStyle.SecondaryButton; i.CornerRadius = IconButtonSize.x / 2; });
         UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
         SceneObject glyph = engine.CreateObject("Icon", obj.Transform);
@@ -88,29 +81,14 @@ public static class MenuWidgets
         return obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
     }
 
-    /// <summary>A rounded card with an edge, centred at position.</summary>
-    public static Transform Card(Engine engine, Transform parent, string name, Point2 position, Point2 size)
-    {
-        SceneObject edge = engine.CreateObject(name, parent);
-        edge.AddComponent<UIRect>(r => r.Place(Centre, position, size + new Point2(4, 4)));
-        edge.AddComponent<UIImage>(i => { i.Color = UiStyle.CardEdge; i.CornerRadius = UiStyle.CardRadius + 2; });
-        SceneObject face = engine.CreateObject("Face", edge.Transform);
-        face.AddComponent<UIRect>(r => r.Stretch(2, 2, 2, 2));
-        face.AddComponent<UIImage>(i => { i.Color = UiStyle.Card; i.CornerRadius = UiStyle.CardRadius; });
-        return face.Transform;
-    }
+    /// <summary>A rounded card with an edge, centred at position; size is the face's, the edge lies outside it.</summary>
+    public static Transform Card(Engine engine, Transform parent, string name, Point2 position, Point2 size) =>
+        GameScreenWidgets.Card(engine, parent, name, Centre, position, size + new Point2(4, 4)).Transform;
 
     /// <summary>The bar under a button's label that shows it has the keyboard.</summary>
     public static void Mark(Engine engine, UIButton button, Rgba color, float width)
     {
-        SceneObject mark = engine.CreateObject("FocusMark", button.Transform);
-        mark.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0.5f, 0);
-            r.AnchorMax = new Point2(0.5f, 0);
-            r.AnchoredPosition = new Point2(0, 9);
-            r.SizeDelta = new Point2(width, 4);
-        });
+        SceneObject mark = SceneRect.Create(engine, button.Transform, "FocusMark", new Point2(0.5f, 0), new Point2(0, 9), new Point2(width, 4));
         mark.AddComponent<UIImage>(i => { i.Color = color; i.CornerRadius = 2; i.RaycastTarget = false; });
         mark.SetActive(false);
         button.SceneObject.AddComponent<FocusMark>(f =>

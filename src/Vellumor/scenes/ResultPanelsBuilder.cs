@@ -12,25 +12,11 @@ internal static class ResultPanelsBuilder
     public static LevelCompletePanel BuildLevelComplete(Engine engine, Transform canvas, IReadOnlyList<string> wishes)
     {
         SceneObject root = engine.CreateObject("LevelCompletePanel", canvas);
-        root.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0.5f, 0);
-            r.AnchorMax = new Point2(0.5f, 0);
-            r.Pivot = new Point2(0.5f, 0);
-            r.AnchoredPosition = new Point2(0, 6);
-            r.SizeDelta = CompleteCardSize;
-        });
+        root.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0), new Point2(0, 6), CompleteCardSize));
         UIGroup group = root.AddComponent<UIGroup>();
         SceneObject face = Card(engine, root.Transform, "Card", Centre, Point2.Zero, CompleteCardSize);
         SceneObject badge = engine.CreateObject("Badge", face.Transform);
-        badge.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0, 0.5f);
-            r.AnchorMax = new Point2(0, 0.5f);
-            r.Pivot = new Point2(0, 0.5f);
-            r.AnchoredPosition = new Point2(18, 0);
-            r.SizeDelta = new Point2(60, 60);
-        });
+        badge.AddComponent<UIRect>(r => r.Place(new Point2(0, 0.5f), new Point2(18, 0), new Point2(60, 60)));
         badge.AddComponent<UIImage>(i => { i.Shape = UIShape.Disc; i.Color = UiStyle.Gain; });
         SceneObject check = engine.CreateObject("Check", badge.Transform);
         check.AddComponent<UIRect>(r => r.Stretch(12, 12, 12, 12));
@@ -59,7 +45,7 @@ internal static class ResultPanelsBuilder
         UIText best = SceneText.Create(engine, face.Transform, "Best", string.Format(System.Globalization.CultureInfo.InvariantCulture, GameOverPanel.BestFormat, 0), CoinText, top, new Point2(0, -104), new Point2(380, 40));
 
         SceneObject bar = engine.CreateObject("ContinueBar", face.Transform);
-        At(bar, top, new Point2(0, -160), new Point2(340, 16));
+        SceneRect.At(bar, top, new Point2(0, -160), new Point2(340, 16));
         bar.AddComponent<UIImage>(i => { i.Color = UiStyle.Track; i.CornerRadius = 8; });
         SceneObject fill = engine.CreateObject("Fill", bar.Transform);
         fill.AddComponent<UIRect>(r => r.Stretch());

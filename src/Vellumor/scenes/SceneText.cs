@@ -4,24 +4,13 @@
 /// </summary>
 public static class SceneText
 {
-    private static readonly Point2 Centre = new(0.5f, 0.5f);
-
     /// <summary>
     /// A text whose rectangle of the given size is centred at position from the anchor point of its parent
     /// (both in canvas units; anchor (0.5, 1) is the middle of the parent's top edge).
     /// </summary>
     public static UIText Create(Engine engine, Transform parent, string name, string text, TextStyle style, Point2 anchor, Point2 position, Point2 size)
     {
-        SceneObject obj = engine.CreateObject(name, parent);
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.Pivot = Centre;
-            r.AnchoredPosition = position;
-            r.SizeDelta = size;
-        });
-        return AddText(obj, text, style);
+        return AddText(SceneRect.Create(engine, parent, name, anchor, position, size), text, style);
     }
 
     /// <summary>A text that fills its parent: a button's label.</summary>

@@ -47,21 +47,21 @@ public static class ThemesPanelBuilder
         Transform tile = button.Transform;
         button.SceneObject.AddComponent<UIGroup>(); // dims a locked theme
 
-        UIImage icon = Place(engine, tile, "Icon", Top, new Point2(0, -62), new Point2(96, 96)).AddComponent<UIImage>(i => i.RaycastTarget = false);
+        UIImage icon = SceneRect.Create(engine, tile, "Icon", Top, new Point2(0, -62), new Point2(96, 96)).AddComponent<UIImage>(i => i.RaycastTarget = false);
         UIText name = SceneText.Create(engine, tile, "Name", "", new TextStyle(22, UiStyle.Text, Bold: true, WordWrap: false), new Point2(0.5f, 0f), new Point2(0, 42), new Point2(140, 30));
         name.Alignment = UIAlign.MiddleCenter;
 
-        SceneObject locked = Place(engine, tile, "Lock", TopRight, new Point2(-22, -22), new Point2(30, 30));
+        SceneObject locked = SceneRect.Create(engine, tile, "Lock", TopRight, new Point2(-22, -22), new Point2(30, 30));
         locked.AddComponent<UIIcon>(i => { i.Kind = UIIconKind.Lock; i.Color = UiStyle.Text; i.StrokeWidth = 0.13f; });
         locked.SetActive(false);
 
-        SceneObject selected = Place(engine, tile, "Selected", Top, Point2.Zero, Point2.Zero);
+        SceneObject selected = SceneRect.Create(engine, tile, "Selected", Top, Point2.Zero, Point2.Zero);
         selected.GetComponent<UIRect>()!.Stretch();
-        SceneObject check = Place(engine, selected.Transform, "Check", TopLeft, new Point2(22, -22), new Point2(30, 30));
+        SceneObject check = SceneRect.Create(engine, selected.Transform, "Check", TopLeft, new Point2(22, -22), new Point2(30, 30));
         check.AddComponent<UIImage>(i => { i.Shape = UIShape.Disc; i.Color = UiStyle.Accent; i.RaycastTarget = false; });
-        SceneObject tick = Place(engine, check.Transform, "Tick", new Point2(0.5f, 0.5f), Point2.Zero, new Point2(26, 26));
+        SceneObject tick = SceneRect.Create(engine, check.Transform, "Tick", new Point2(0.5f, 0.5f), Point2.Zero, new Point2(26, 26));
         tick.AddComponent<UIIcon>(i => { i.Kind = UIIconKind.Check; i.Color = UiStyle.OnAccent; i.StrokeWidth = 0.14f; });
-        SceneObject bar = Place(engine, selected.Transform, "Bar", new Point2(0.5f, 0f), new Point2(0, 14), new Point2(90, 6));
+        SceneObject bar = SceneRect.Create(engine, selected.Transform, "Bar", new Point2(0.5f, 0f), new Point2(0, 14), new Point2(90, 6));
         bar.AddComponent<UIImage>(i => { i.Color = UiStyle.Accent; i.CornerRadius = 3; i.RaycastTarget = false; });
         selected.SetActive(false);
         MenuWidgets.Mark(engine, button, UiStyle.Text, 60);
@@ -74,18 +74,5 @@ public static class ThemesPanelBuilder
         });
         button.OnClick.AddListener(skin.OnClicked);
         return skin;
-    }
-
-    private static SceneObject Place(Engine engine, Transform parent, string name, Point2 anchor, Point2 position, Point2 size)
-    {
-        SceneObject obj = engine.CreateObject(name, parent);
-        obj.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.AnchoredPosition = position;
-            r.SizeDelta = size;
-        });
-        return obj;
     }
 }

@@ -13,14 +13,7 @@ internal static class TutorialBuilder
     public static FirstLevelTutorial Build(Engine engine, SceneObject host, Transform canvas, GameBoard board, GamePlayPanelBuilder.Parts parts)
     {
         SceneObject caption = engine.CreateObject("TutorialCaption", canvas);
-        caption.AddComponent<UIRect>(r =>
-        {
-            r.AnchorMin = new Point2(0.5f, 0);
-            r.AnchorMax = new Point2(0.5f, 0);
-            r.Pivot = new Point2(0.5f, 0);
-            r.AnchoredPosition = new Point2(0, GamePlayPanelBuilder.BottomBarHeight + 4);
-            r.SizeDelta = CaptionSize;
-        });
+        caption.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0), new Point2(0, GamePlayPanelBuilder.BottomBarHeight + 4), CaptionSize));
         UIGroup group = caption.AddComponent<UIGroup>(g =>
         {
             g.Alpha = 0;
