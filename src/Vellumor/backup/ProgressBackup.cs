@@ -48,31 +48,15 @@ public static class ProgressBackup
         ArgumentNullException.ThrowIfNull(store);
         path = Path.Combine(Folder(dataFolder), FileName(now));
         problem = "";
-        string temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, Write(BackupValues.Of(store), now), new UTF8Encoding(false));
-            File.Move(temporary, path, overwrite: true);
+            CatalogueWriter.WriteAtomically(path, Write(BackupValues.Of(store), now));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             problem = e.Message;
-            DeleteQuietly(temporary);
             return false;
-        }
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // What is left is a stray temporary file beside the backups, never a damaged backup.
         }
     }
 }
