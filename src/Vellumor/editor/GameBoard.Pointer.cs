@@ -31,7 +31,9 @@ public sealed partial class GameBoard
         if (DraggingPiece != null && input.GetButton(PointerButton.Primary)) HoldPiece();
         if (DraggingPiece != null && PrimaryPointer.Read(input).WentUp) DropPiece();
 
-        if (UISystem.Of(Engine).Focused is UIInputField) return;
+        // A carried piece is recorded when it is dropped, against the cell it was picked from: a shape move or
+        // an undo meanwhile would leave that cell stale, so they wait for the drop.
+        if (UISystem.Of(Engine).Focused is UIInputField || DraggingPiece != null) return;
         if (!Creating)
         {
             if (input.GetKeyDown(Key.Right)) MoveShape(new GridCoordinate(1, 0), true);

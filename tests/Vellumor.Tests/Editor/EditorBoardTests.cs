@@ -231,6 +231,30 @@ public sealed class EditorBoardTests : EditorFixture
         Assert.Equal(0, Board.RedoCount);
     }
 
+    [Theory]
+    [InlineData("a shape move", Key.Left, new Key[0])]
+    [InlineData("an undo", Key.Z, new[] { Key.LeftControl })]
+    [InlineData("a redo", Key.Z, new[] { Key.LeftControl, Key.LeftShift })]
+    public void KeysWaitWhileAPieceIsCarriedSoItsDropIsRecordedAgainstTheRightCell(string because, Key key, Key[] held)
+    {
+        // Before: a shift during the carry moved the piece off the cell its record starts from, and undoing the
+        // drop then set it onto a cell held by another piece, which was left with no cell at all.
+        Board.SetUp(Cells(A, B, C), [0, 1, 2]);
+        Host.Step();
+        Board.MoveShape(new GridCoordinate(1, 0), true);
+        Undo();
+
+        Host.PressAtWorld(Cell(B.Item1, B.Item2));
+        Host.DragToWorld(Cell(2, -2), 4);
+        Host.TapKey(key, held);
+        Host.Release();
+
+        Assert.True(Cells(A, (2, -2), C).SequenceEqual(PieceCells), because);
+        Undo();
+        Assert.True(Cells(A, B, C).SequenceEqual(PieceCells), because);
+        Assert.All(Board.Pieces, piece => Assert.NotNull(piece.Holder));
+    }
+
     [Fact]
     public void APressBesideEveryPieceDragsNothing()
     {
