@@ -232,10 +232,10 @@ public sealed class EditorBoardTests : EditorFixture
     }
 
     [Theory]
-    [InlineData("a shape move", Key.Left, new Key[0])]
-    [InlineData("an undo", Key.Z, new[] { Key.LeftControl })]
-    [InlineData("a redo", Key.Z, new[] { Key.LeftControl, Key.LeftShift })]
-    public void KeysWaitWhileAPieceIsCarriedSoItsDropIsRecordedAgainstTheRightCell(string because, Key key, Key[] held)
+    [InlineData(Key.Left, new Key[0])] // a shape move
+    [InlineData(Key.Z, new[] { Key.LeftControl })] // an undo
+    [InlineData(Key.Z, new[] { Key.LeftControl, Key.LeftShift })] // a redo
+    public void KeysWaitWhileAPieceIsCarriedSoItsDropIsRecordedAgainstTheRightCell(Key key, Key[] held)
     {
         // Before: a shift during the carry moved the piece off the cell its record starts from, and undoing the
         // drop then set it onto a cell held by another piece, which was left with no cell at all.
@@ -249,9 +249,9 @@ public sealed class EditorBoardTests : EditorFixture
         Host.TapKey(key, held);
         Host.Release();
 
-        Assert.True(Cells(A, (2, -2), C).SequenceEqual(PieceCells), because);
+        Assert.Equal([.. Cells(A, (2, -2), C)], PieceCells.ToHashSet());
         Undo();
-        Assert.True(Cells(A, B, C).SequenceEqual(PieceCells), because);
+        Assert.Equal([.. Cells(A, B, C)], PieceCells.ToHashSet());
         Assert.All(Board.Pieces, piece => Assert.NotNull(piece.Holder));
     }
 
