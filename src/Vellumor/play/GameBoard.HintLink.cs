@@ -9,6 +9,6 @@ public sealed partial class GameBoard
         if (_hintFlash == null || _stroke.Path.Length < 2) return;
         int from = Math.Clamp(start - 1, 0, _stroke.Path.Length - 2);
         Point3 a = _levelPieces[_stroke.Path[from]].Transform.Position, b = _levelPieces[_stroke.Path[from + 1]].Transform.Position;
-        _hintFlash.Flash(new Line(new Point2(b.x - a.x, b.y - a.y), new Point2(a.x, a.y)));
+        _hintFlash.Flash(new Line(new Point2(b.x - a.x, b.y - a.y), new Point2(a.x, a.y)), new Point2((a.x + b.x) * 0.5f, (a.y + b.y) * 0.5f));
     }
 }

@@ -52,6 +52,7 @@ public static class MainScene
             a._tileTemplate = HintDashTemplate;
             a._thickness = 0.07f;
             a._lineAndSpacing = new Point2(0.2f, 0.14f);
+            // Centred on the link: the board's corner-to-corner diagonal, and a few cells past both its ends.
             a._lineLength = 2f * BoardGeometry.Width;
             a.Color = UiStyle.Text.WithAlpha(0.75f);
         });

@@ -95,6 +95,8 @@ public static class UtilitiesShowcaseScene
             var centre = new Point2(Camera.Position.x, Camera.Position.y);
             float radians = _angle * MathF.PI / 180f;
             Effect.Line = new Line(new Point2(MathF.Cos(radians), MathF.Sin(radians)), centre);
+            // With the camera scrolled sideways, the line's crossing of x = 0 is far from the view.
+            Effect.CentreOn(centre);
             Effect.Show();
             Flashes++;
         }

@@ -6,10 +6,12 @@ public sealed class AxisFlash : Behaviour
     public AxisLineEffect? _effect;
     private float _left;
 
-    public void Flash(Line line, float seconds = DefaultSeconds)
+    /// <summary>Shows the line with its dashes centred on the line's point nearest to centre (for a link, its midpoint).</summary>
+    public void Flash(Line line, Point2 centre, float seconds = DefaultSeconds)
     {
         if (_effect == null) return;
         _effect.Line = line;
+        _effect.CentreOn(centre);
         _effect.Show();
         _left = seconds;
     }

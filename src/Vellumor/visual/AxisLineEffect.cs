@@ -15,7 +15,7 @@ public sealed class AxisLineEffect : Behaviour
     public Template<SpriteRenderer>? _tileTemplate;
     /// <summary>x: the length of a dash, y: the gap after it.</summary>
     public Point2 _lineAndSpacing = new(0.3f, 0.3f);
-    /// <summary>The length the dashes cover, centred on the object.</summary>
+    /// <summary>The length the dashes cover, centred on the object (see <see cref="CentreOn"/>).</summary>
     public float _lineLength = 15f;
     public float _thickness = 0.2f;
 
@@ -46,6 +46,17 @@ public sealed class AxisLineEffect : Behaviour
             // The dashes run along the object's local y axis.
             Transform.Rotation = Orientation.FromZDegrees(angle) * Orientation.FromZDegrees(-90f);
         }
+    }
+
+    /// <summary>
+    /// Slides the effect's object along its line to the line's point nearest to point, so the dashes are
+    /// centred there: writing <see cref="Line"/> puts them where the line crosses x = 0, which for a steep
+    /// line far from x = 0 lies well above or below what the line is meant to show.
+    /// </summary>
+    public void CentreOn(Point2 point)
+    {
+        Point2 on = _line.GetNearestDistancePoint(point);
+        Transform.Position = new Point3(on.x, on.y, Transform.Position.z);
     }
 
     /// <summary>The dashes made so far, in order along the line.</summary>

@@ -73,4 +73,34 @@ public sealed class HintTests : PlayFixture
         Board.ShowHints();
         foreach (char name in "CD") Assert.True(axis.Line.GetDistanceToPoint(new Point2(At(name).x, At(name).y)) < 1e-3f, $"{name} lies on the line");
     }
+
+    public static TheoryData<string> Links => new()
+    {
+        "A:-3,2 B:3,2",   // flat
+        "A:0,0 B:3,3",    // slope 1
+        "A:2,-1 B:3,2",   // slope 3 at the edge, its line crossing x = 0 below the board
+        "A:2,-3 B:3,3",   // slope 6
+        "A:-3,3 B:-2,-3", // slope −6 at the other edge
+        "A:3,-3 B:3,3",   // vertical at the edge
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void TheHintsDashesRunAlongTheWholeLinkWhereverItLies(string pieces)
+    {
+        Show(pieces, "AB");
+        Board.ShowHints();
+        AxisLineEffect axis = Board._hintFlash!._effect!;
+        Point2 a = new(At('A').x, At('A').y), b = new(At('B').x, At('B').y);
+        float length = Point2.Distance(a, b);
+        Point2 along = (b - a) / length;
+        var reach = axis.Tiles.Select(t => new Point2(t.Transform.Position.x, t.Transform.Position.y))
+            .Select(p => (Across: axis.Line.GetDistanceToPoint(p), Along: Point2.Dot(p - a, along)))
+            .ToList();
+        Assert.All(reach, r => Assert.True(r.Across < 1e-3f, "every dash lies on the line"));
+        // Past both ends, with a dash's pitch to spare on either side.
+        float pitch = axis._lineAndSpacing.x + axis._lineAndSpacing.y;
+        Assert.True(reach.Min(r => r.Along) <= -pitch, $"the dashes reach back past A: {reach.Min(r => r.Along)}");
+        Assert.True(reach.Max(r => r.Along) >= length + pitch, $"the dashes reach on past B: {reach.Max(r => r.Along)} of {length}");
+    }
 }

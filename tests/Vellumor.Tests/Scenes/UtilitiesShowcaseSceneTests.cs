@@ -75,4 +75,33 @@ public sealed class UtilitiesShowcaseSceneTests : IDisposable
         _host.StepSeconds(1f); // the next flash comes at 3 s
         Assert.True(axis.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void WithTheCameraScrolledSidewaysEveryAxisStillRunsAcrossTheWholeView()
+    {
+        _host.Start(UtilitiesShowcaseScene.Name);
+        _host.Step(2);
+        Rect2 track = _host.Engine.FindAll<UISlider>().Single().GetComponent<UIRect>()!.ScreenRect;
+        _host.Click(new Point2(track.Max.x - 1, track.Center.y));
+        _host.Step();
+        AxisLineEffect axis = _host.Engine.FindAll<AxisLineEffect>().Single();
+        var turns = _host.Engine.FindAll<UtilitiesShowcaseScene.AxisTurns>().Single();
+        float pitch = axis._lineAndSpacing.x + axis._lineAndSpacing.y;
+        // Five turns of 40° from 55°: 95° is all but upright, 175° all but flat.
+        for (int flash = 0; flash < 5; flash++)
+        {
+            int before = turns.Flashes;
+            _host.StepUntil(() => turns.Flashes > before, 240);
+            var centre = new Point2(Camera.Transform.Position.x, Camera.Transform.Position.y);
+            Assert.True(centre.x > 1f, "the camera is scrolled sideways");
+            Point2 along = axis.Line.NormalizedVec;
+            // From the view's centre along the line to the view's edge.
+            float toEdge = MathF.Min(
+                MathF.Abs(along.x) < 1e-6f ? float.MaxValue : AutoCameraSizer.WORLD_SIZE / 2f / MathF.Abs(along.x),
+                MathF.Abs(along.y) < 1e-6f ? float.MaxValue : Camera.OrthographicSize / MathF.Abs(along.y));
+            float[] reach = [.. axis.Tiles.Select(t => Point2.Dot(new Point2(t.Transform.Position.x, t.Transform.Position.y) - centre, along))];
+            Assert.True(reach.Min() <= -toEdge + pitch && reach.Max() >= toEdge - pitch,
+                $"flash {flash}: dashes from {reach.Min()} to {reach.Max()}, the view's edges at ±{toEdge}");
+        }
+    }
 }
