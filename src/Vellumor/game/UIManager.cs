@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// The game screen's controller of what shows around the board: it keeps the gameplay panel open while a
 /// level is in play and, when a level is completed, runs the result: the level-complete card, then the
-/// next level of the category, or the menu's category list after the category's last level.
+/// next level of the category, or the menu's category list after the category's last level (the main
+/// menu after the daily puzzle, which was opened from there).
 /// <para>A level load the player causes while the result waits (next, previous, restart) is the player's
 /// choice: the pending advance is dropped, so the player is never moved on a second time.</para>
 /// </summary>
@@ -87,7 +88,7 @@ public sealed class UIManager : Behaviour
 
     /// <summary>
     /// The result of completing level n of the group: the card after a short pause, then the next level
-    /// or, after the last one, the menu on its category list.
+    /// or, after the last one, the menu on its category list (on the main menu after the daily).
     /// </summary>
     public IEnumerator LevelResulted(int n, LevelGroup group)
     {
@@ -109,8 +110,11 @@ public sealed class UIManager : Behaviour
         _result = null;
         // The player may already be on the way home.
         if (GameManager.IsChangingScene) yield break;
+        // The daily's one-level category is no list the player chose it from: it was opened from the main
+        // menu, where its streak is shown, so the menu opens there.
+        bool fromMainMenu = LevelManager?.GameType == GameType.Daily;
         GamePlayPanel.LoadHomeScene();
-        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        if (!fromMainMenu) Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>Once, when the scene after the end of a category has loaded: the menu opens on its category list.</summary>

@@ -45,7 +45,13 @@ public sealed class DailyPlayTests : LaunchFixture
         // The daily's one-level category leaves no progress behind in the catalogue's keys.
         Assert.False(PrefManager.HasKey(DailyPuzzle.CategoryId + "_Level_Complete"));
 
+        // The daily was opened from the main menu, so its end goes back there, where the streak has grown.
         WaitFor(MenuScene.Name);
+        Host.StepSeconds(1f);
+        Assert.False(Menu.LevelGroupsPanel.Showing);
+        Assert.False(Menu.LevelsPanel.Showing);
+        Assert.True(Menu.MenuPanel.Showing);
+        Assert.True(Menu.MenuPanel.GetComponent<UIGroup>()!.Interactable);
         Assert.Equal("Solved · streak 1 · best 1", StreakText);
     }
 
