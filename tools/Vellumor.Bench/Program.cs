@@ -29,6 +29,7 @@ StrokeBench.Run(frames);
 EditorBench.Run(frames);
 MenuBench.Run(frames);
 ThemesBench.Run(frames);
+DailyBench.Run();
 (LevelLoadBench.LoadFigures largest, LevelLoadBench.LoadFigures smallest) = LevelLoadBench.Run();
 Console.WriteLine(largest);
 Console.WriteLine(smallest);

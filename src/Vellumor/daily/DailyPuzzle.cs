@@ -49,8 +49,22 @@ public static class DailyPuzzle
         return null;
     }
 
-    /// <summary>The one-level category the game screen plays for that date.</summary>
-    public static LevelGroup? GroupFor(DateOnly date) => LevelFor(date) is { } level
+    /// <summary>
+    /// The last date's level, once grown: growing and checking takes most of a frame, and a Sunday's about
+    /// two, so the day's level is grown on the first press of Daily only.
+    /// </summary>
+    private static (DateOnly Date, Level Level)? _kept;
+
+    private static Level? KeptLevelFor(DateOnly date)
+    {
+        if (_kept is { } kept && kept.Date == date) return kept.Level;
+        Level? level = LevelFor(date);
+        if (level != null) _kept = (date, level);
+        return level;
+    }
+
+    /// <summary>The one-level category the game screen plays for that date; its level is grown once a date.</summary>
+    public static LevelGroup? GroupFor(DateOnly date) => KeptLevelFor(date) is { } level
         ? new()
         {
             id = CategoryId,

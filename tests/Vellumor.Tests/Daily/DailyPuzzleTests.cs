@@ -40,6 +40,19 @@ public sealed class DailyPuzzleTests
         Assert.Equal(links.Distinct().Count(), links.Length);
     }
 
+    [Fact]
+    public void TheDaysLevelIsGrownOnceAndKeptForThatDateOnly()
+    {
+        var monday = new DateOnly(2025, 3, 3);
+        Level first = DailyPuzzle.GroupFor(monday)!.levels[0];
+        Assert.Same(first, DailyPuzzle.GroupFor(monday)!.levels[0]);
+        Assert.Equal(DailyPuzzle.LevelFor(monday)!.Points, first.Points);
+
+        Level tuesday = DailyPuzzle.GroupFor(monday.AddDays(1))!.levels[0];
+        Assert.NotSame(first, tuesday);
+        Assert.Equal(DailyPuzzle.LevelFor(monday.AddDays(1))!.Points, tuesday.Points);
+    }
+
     /// <summary>Pinned values: a change here would give players on different versions different puzzles.</summary>
     [Fact]
     public void TheSeedAndTheLevelAreFixedByTheCodeAlone()
