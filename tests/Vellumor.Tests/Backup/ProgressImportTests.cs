@@ -2,7 +2,7 @@ using Vellumor.Tests.Menus;
 
 namespace Vellumor.Tests.Backup;
 
-/// <summary>A backup dropped on the window of the menu, answered on the shared confirmation pop-up.</summary>
+/// <summary>A backup dropped on the window of the menu or named with --import, answered on the shared confirmation pop-up.</summary>
 public sealed class ProgressImportTests : LaunchFixture
 {
     private PopUpPanel PopUp => SharedUIManager.PopUpPanel!;
@@ -49,6 +49,36 @@ public sealed class ProgressImportTests : LaunchFixture
         Assert.Equal(12, DailyStreak.Best);
         // The privacy acceptance and other values the backup does not hold are kept.
         Assert.True(PrefManager.HasKey(PrivacyPolicyManager.POLICY_KEY));
+    }
+
+    [Theory]
+    [InlineData("Yes")]
+    [InlineData("No")]
+    public void ABackupNamedOnTheCommandLineIsOfferedOnceTheMenuIsOpenAndOnlyYesAppliesIt(string answer)
+    {
+        // As the desktop program does with --import FILE, before the first scene starts.
+        ProgressImport.CommandLineFile = BackupWith(9, 5);
+        Launch();
+        Assert.Null(ProgressImport.CommandLineFile);
+        Host.StepSeconds(1f);
+        // Not over the privacy question: the offer waits for the menu.
+        Assert.False(PopUp.Showing);
+        Press("Agree");
+        WaitFor(MenuScene.Name);
+        Host.StepUntil(() => PopUp.CurrentShowState == ShowState.Show, 120);
+        Assert.Equal(ProgressImport.ConfirmTitle, PopUp.MViewModel!.Title);
+        Assert.Contains("It changes 3 values", PopUp.MViewModel.Message);
+
+        Press(answer);
+        Settle(PopUp);
+        WaitFor(MenuScene.Name);
+        Host.StepSeconds(1f);
+        bool applied = answer == "Yes";
+        Assert.Equal(applied ? 9 : 0, ResourceManager.GetCompletedLevel("dawn"));
+        Assert.Equal(applied ? 5 : 3, ResourceManager.Hints);
+        Assert.Equal(applied ? 12 : 0, DailyStreak.Best);
+        // Offered once: the menu is left alone afterwards, whatever the answer.
+        Assert.False(PopUp.Showing);
     }
 
     [Fact]
