@@ -181,7 +181,7 @@ public sealed class Engine : IDisposable
         Lifecycle.RunDeferredDestroys();
         Scenes.ApplyPendingChange();
         Audio.Update();
-        Preferences.FlushIfDue(Time.UnscaledTime);
+        if (!App.KeepsNothing) Preferences.FlushIfDue(Time.UnscaledTime);
     }
 
     private void RunFixedSteps()
@@ -268,12 +268,15 @@ public sealed class Engine : IDisposable
         Log.Error($"{e.GetType().Name} in {owner}: {e.Message}{Environment.NewLine}{e.StackTrace}");
     }
 
-    /// <summary>Ends the run: every object is destroyed (so components unsubscribe), pending preferences are written.</summary>
+    /// <summary>
+    /// Ends the run: every object is destroyed (so components unsubscribe), pending preferences are written
+    /// unless the run ends keeping nothing.
+    /// </summary>
     public void Dispose()
     {
         SceneObject[] roots = [.. _roots];
         foreach (SceneObject root in roots) Lifecycle.DestroyNow(root);
-        Preferences.Flush();
+        if (!App.KeepsNothing) Preferences.Flush();
         Audio.Dispose();
         Log.Dispose();
         // Only the engine that is current lets go of it: disposing an older one leaves the newer one running.
