@@ -8,7 +8,6 @@ internal static class GameScreenWidgets
 {
     public static readonly Point2 Centre = new(0.5f, 0.5f);
     public const float IconButtonSize = 64;
-    public const float ClickVolume = 0.5f;
 
     /// <summary>A square button showing only an icon.</summary>
     public static UIButton IconButton(Engine engine, Transform parent, string name, UIIconKind kind, Point2 anchor, Point2 position, out UIIcon icon)
@@ -74,12 +73,7 @@ internal static class GameScreenWidgets
 
     private static UIButton Finish(SceneObject obj, params UIGraphic[] parts)
     {
-        UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
-        obj.AddComponent<ButtonSound>(s =>
-        {
-            s.clickSound = GameSounds.Tick;
-            s.volume = ClickVolume;
-        });
+        UIButton button = SceneButton.Pressable(obj);
         ButtonLooks.Of(obj.Transform).Add(button, parts);
         return button;
     }

@@ -83,7 +83,8 @@ public static class MenuScene
 
     /// <summary>
     /// How many levels the player has solved, as a quiet figure under the tagline. It carries the leaderboard
-    /// button, whose press does nothing: it looks like a figure and answers no hover, so it promises nothing.
+    /// button, whose press does nothing: it looks like a figure, answers no hover and makes no click (the one
+    /// button not made through <see cref="SceneButton"/>), so it promises nothing.
     /// </summary>
     private static void SolvedBadge(Engine engine, Transform column)
     {

@@ -64,7 +64,7 @@ public static class MenuWidgets
     {
         SceneObject obj = SceneRect.Create(engine, parent, name, anchor, position, IconButtonSize);
         obj.AddComponent<UIImage>(i => { i.Color = UiStyle.SecondaryButton; i.CornerRadius = IconButtonSize.x / 2; });
-        UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
+        UIButton button = SceneButton.Pressable(obj);
         SceneObject glyph = engine.CreateObject("Icon", obj.Transform);
         glyph.AddComponent<UIRect>(r => r.Stretch(14, 14, 14, 14));
         glyph.AddComponent<UIIcon>(i => { i.Kind = icon; i.Color = UiStyle.Text; });
@@ -78,7 +78,7 @@ public static class MenuWidgets
         SceneObject obj = engine.CreateObject(name, parent);
         obj.AddComponent<UIRect>(r => r.Place(Centre, position, size));
         obj.AddComponent<UIImage>(i => { i.Color = color; i.CornerRadius = UiStyle.ButtonRadius; });
-        return obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
+        return SceneButton.Pressable(obj);
     }
 
     /// <summary>A rounded card with an edge, centred at position; size is the face's, the edge lies outside it.</summary>
