@@ -22,7 +22,7 @@ public static class MenuTiles
     {
         UIButton button = MenuWidgets.Plain(engine, parent!, "LevelGroupTile", Point2.Zero, new Point2(480, CategoryTileHeight), UiStyle.Card);
         Transform tile = button.Transform;
-        MenuWidgets.Mark(engine, button, UiStyle.Text, 120);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 120);
 
         // A tiny one-stroke drawing: three dots joined by two links.
         var lines = new List<UIImage>();
@@ -63,7 +63,7 @@ public static class MenuTiles
         UIText number = Text(engine, tile, "Number", new TextStyle(30, UiStyle.Text, Bold: true, WordWrap: false), MenuWidgets.Centre, new Point2(0, 10), new Point2(80, 40), UIAlign.MiddleCenter);
         SceneObject lockMark = Icon(engine, tile, "Lock", UIIconKind.Lock, UiStyle.MutedText);
         SceneObject doneMark = Icon(engine, tile, "Done", UIIconKind.Check, UiStyle.OnAccent);
-        MenuWidgets.Mark(engine, button, UiStyle.Text, 36);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 36);
 
         return button.SceneObject.AddComponent<LevelTileUI>(t =>
         {

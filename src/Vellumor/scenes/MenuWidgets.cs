@@ -55,7 +55,7 @@ public static class MenuWidgets
     {
         UIButton button = Plain(engine, parent, label + "Button", position, size, color);
         SceneText.Filling(engine, button.Transform, "Label", label, text);
-        Mark(engine, button, text.Color, size.x * 0.4f);
+        SceneButton.MarkFocus(engine, button, text.Color, size.x * 0.4f);
         return button;
     }
 
@@ -68,7 +68,7 @@ public static class MenuWidgets
         SceneObject glyph = engine.CreateObject("Icon", obj.Transform);
         glyph.AddComponent<UIRect>(r => r.Stretch(14, 14, 14, 14));
         glyph.AddComponent<UIIcon>(i => { i.Kind = icon; i.Color = UiStyle.Text; });
-        Mark(engine, button, UiStyle.Text, 24);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 24);
         return button;
     }
 
@@ -84,17 +84,4 @@ public static class MenuWidgets
     /// <summary>A rounded card with an edge, centred at position; size is the face's, the edge lies outside it.</summary>
     public static Transform Card(Engine engine, Transform parent, string name, Point2 position, Point2 size) =>
         GameScreenWidgets.Card(engine, parent, name, Centre, position, size + new Point2(4, 4)).Transform;
-
-    /// <summary>The bar under a button's label that shows it has the keyboard.</summary>
-    public static void Mark(Engine engine, UIButton button, Rgba color, float width)
-    {
-        SceneObject mark = SceneRect.Create(engine, button.Transform, "FocusMark", new Point2(0.5f, 0), new Point2(0, 9), new Point2(width, 4));
-        mark.AddComponent<UIImage>(i => { i.Color = color; i.CornerRadius = 2; i.RaycastTarget = false; });
-        mark.SetActive(false);
-        button.SceneObject.AddComponent<FocusMark>(f =>
-        {
-            f._button = button;
-            f._mark = mark;
-        });
-    }
 }
