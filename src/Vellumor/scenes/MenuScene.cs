@@ -94,15 +94,10 @@ public static class MenuScene
             solved += Math.Min(ResourceManager.GetCompletedLevel(group.id), group.levels?.Count ?? 0);
             total += group.levels?.Count ?? 0;
         }
-        SceneObject badge = engine.CreateObject("SolvedBadge", column);
-        badge.AddComponent<UIRect>(r => r.Place(MenuWidgets.Centre, new Point2(0, -108), new Point2(300, 36)));
-        badge.AddComponent<UIText>(t =>
-        {
-            t.Text = $"{solved} of {total} levels solved";
-            t.FontSize = 20;
-            t.Color = UiStyle.MutedText;
-            t.RaycastTarget = true;
-        });
+        UIText text = SceneText.Create(engine, column, "SolvedBadge", $"{solved} of {total} levels solved", UiStyle.SolvedBadgeText, MenuWidgets.Centre, new Point2(0, -108), new Point2(300, 36));
+        // The figure itself takes the press, for the button on it.
+        text.RaycastTarget = true;
+        SceneObject badge = text.SceneObject;
         UIButton button = badge.AddComponent<UIButton>(b =>
         {
             b.Target = null;
