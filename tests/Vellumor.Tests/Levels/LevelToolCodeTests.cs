@@ -53,4 +53,24 @@ public sealed class LevelToolCodeTests : IDisposable
         Assert.Single(errors.TrimEnd().Split('\n'));
         Assert.Contains(expected, errors);
     }
+
+    [Theory]
+    [InlineData("[-2147483648, 0]")]
+    [InlineData("[0, -2147483648]")]
+    [InlineData("[2147483647, 0]")]
+    public void ALevelOffTheGridInASavedCatalogueHasNoCodeAndSaysSo(string point)
+    {
+        File.WriteAllText(_shipped, $$"""
+            { "_groups": [ { "id": "far", "name": "Far", "pieceColor": "#FFFFFF", "lineColor": "#FF0000", "levels": [
+                { "_levelNo": 1, "_points": [[0, 0], {{point}}], "_lines": [0, 1] } ] } ] }
+            """);
+
+        var (code, output, errors) = Run("code", _shipped, "far:1");
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.Contains("far:1: The piece at", errors);
+        Assert.Contains("lies outside the 7 x 7 grid", errors);
+    }
 }
