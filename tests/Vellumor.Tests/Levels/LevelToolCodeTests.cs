@@ -39,7 +39,7 @@ public sealed class LevelToolCodeTests : IDisposable
     [InlineData("decode", "VLM1-ZZZ", "The level code is damaged")]
     [InlineData("decode", "not a code", "This is not a Vellumor level code")]
     [InlineData("code", "", "dawn:99", "Category 'dawn' has no level '99'")]
-    [InlineData("code", "", "dusk", "--level expects ID:N")]
+    [InlineData("code", "", "dusk", "code FILE expects ID:N, for example dawn:1; got 'dusk'.")]
     public void AProblemIsOneLineAndExitCodeOne(params string[] args)
     {
         string expected = args[^1];
