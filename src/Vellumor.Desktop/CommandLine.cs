@@ -17,7 +17,7 @@ public sealed class CommandLine
         """
         Usage: vellumor [--editor] [--data-dir DIR] [--scene NAME] [--frames N] [--input FILE]
                         [--capture FRAME:FILE] [--level ID:N] [--import FILE] [--uncapped]
-                        [--help]
+                        [--frame-times FILE] [--help]
 
           --editor              open the level editor instead of the game
           --data-dir DIR        keep the game's data under DIR/Vellumor instead of the user's data folder
@@ -33,6 +33,8 @@ public sealed class CommandLine
           --import FILE         offer to import the progress backup FILE once the menu is open
           --uncapped            draw frames as fast as possible instead of at 60 a second (for measuring
                                 frame time against other programs)
+          --frame-times FILE    write each frame's number, time on screen in milliseconds and scene to
+                                FILE, after a line 0 for the start-up (for measuring)
           --help                show this text and quit
         """;
 
@@ -48,6 +50,9 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
     public long? Frames { get; private set; }
     public string? InputFile { get; private set; }
+
+    /// <summary>Where each frame's time goes, one line a frame: a measuring option.</summary>
+    public string? FrameTimesFile { get; private set; }
 
     /// <summary>A progress backup to offer for import; the game reads and checks it.</summary>
     public string? ImportFile { get; private set; }
@@ -120,6 +125,9 @@ public sealed class CommandLine
             case "--import":
                 ImportFile = value;
                 return null;
+            case "--frame-times":
+                FrameTimesFile = value;
+                return null;
             case "--level":
                 int colon = value.LastIndexOf(':');
                 if (colon <= 0 || colon == value.Length - 1) return $"--level expects ID:N, not {PrintableText.Quote(value)}.";
@@ -144,14 +152,14 @@ public sealed class CommandLine
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame >= 1;
 
     private static bool IsKnown(string name) => name is "--editor" or "--help" or "--uncapped" or "--data-dir" or "--scene" or "--frames"
-        or "--input" or "--capture" or "--level" or "--import";
+        or "--input" or "--capture" or "--level" or "--import" or "--frame-times";
 
     private static string ValueName(string name) => name switch
     {
         "--data-dir" => "DIR",
         "--scene" => "NAME",
         "--frames" => "N",
-        "--input" or "--import" => "FILE",
+        "--input" or "--import" or "--frame-times" => "FILE",
         "--capture" => "FRAME:FILE",
         _ => "ID:N",
     };

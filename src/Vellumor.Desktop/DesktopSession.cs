@@ -10,9 +10,11 @@ internal sealed class DesktopSession : IDisposable
     private readonly InputScriptPlayer? _script;
     private readonly List<CaptureRequest> _captures;
     private readonly long? _lastFrame;
+    private readonly FrameTimeLog? _frameTimes;
 
-    private DesktopSession(RaylibBackend backend, Engine engine, CommandLine options, InputScript? script)
+    private DesktopSession(RaylibBackend backend, Engine engine, CommandLine options, InputScript? script, FrameTimeLog? frameTimes)
     {
+        _frameTimes = frameTimes;
         Backend = backend;
         Engine = engine;
         _script = script == null ? null : new InputScriptPlayer(script);
@@ -24,7 +26,7 @@ internal sealed class DesktopSession : IDisposable
     public Engine Engine { get; }
 
     /// <summary>Builds the engine over an open window; a scene name nobody knows gives an error line instead.</summary>
-    public static DesktopSession? Open(RaylibBackend backend, CommandLine options, InputScript? script, out string? error)
+    public static DesktopSession? Open(RaylibBackend backend, CommandLine options, InputScript? script, FrameTimeLog? frameTimes, out string? error)
     {
         DataLocations data = DataLocations.Resolve(GameSetup.DataFolderName, options.DataDir);
         var engine = new Engine(new EngineOptions
@@ -59,7 +61,7 @@ internal sealed class DesktopSession : IDisposable
         }
         engine.Start(scene);
         error = null;
-        return new DesktopSession(backend, engine, options, script);
+        return new DesktopSession(backend, engine, options, script, frameTimes);
     }
 
     /// <summary>--scene when given; --editor opens the level editor, a level asked for with --level the game screen; otherwise the default.</summary>
@@ -79,6 +81,10 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Runs one frame that lasted realDeltaSeconds: scripted input and captures due then go in first.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        // The time given to this frame is how long the previous one stayed on screen; before the first, line 0
+        // is the start-up, so the lines add up to the time since the process started.
+        if (Engine.Time.FrameCount == 0) _frameTimes?.Record(0, FrameStats.SinceProcessStartMs(), "start-up");
+        else _frameTimes?.Record(Engine.Time.FrameCount, realDeltaSeconds * 1000.0, Engine.Scenes.ActiveSceneName);
         _script?.ApplyBeforeFrame(Backend.Script, Engine, realDeltaSeconds);
         long upcoming = Engine.Time.FrameCount + 1;
         foreach (CaptureRequest capture in _captures)
@@ -94,5 +100,6 @@ internal sealed class DesktopSession : IDisposable
             if (capture.Frame > last)
                 Engine.Log.Warning($"The capture at frame {capture.Frame} ({PrintableText.Escape(capture.File)}) was not taken: the run ended after frame {last}.");
         Engine.Dispose();
+        _frameTimes?.Dispose();
     }
 }

@@ -23,6 +23,13 @@ if (LaunchCheck.Problem(options) is { } unknown)
     return CommandLine.UsageErrorExitCode;
 }
 
+FrameTimeLog? frameTimes = null;
+if (options.FrameTimesFile != null && (frameTimes = FrameTimeLog.Open(options.FrameTimesFile, out string? frameTimesProblem)) == null)
+{
+    Console.Error.WriteLine(frameTimesProblem);
+    return CommandLine.UsageErrorExitCode;
+}
+
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
@@ -34,7 +41,7 @@ DataLocations data = DataLocations.Resolve(GameSetup.DataFolderName, options.Dat
 WindowPlacement placement = WindowPlacement.Load(Path.Combine(data.DataFolder, WindowGeometry.FileName), warning => NativeLog.Add(LogLevel.Warning, warning));
 using var backend = new RaylibBackend(placement, options.Uncapped);
 warmUp.Wait();
-using DesktopSession? session = DesktopSession.Open(backend, options, script, out string? sceneError);
+using DesktopSession? session = DesktopSession.Open(backend, options, script, frameTimes, out string? sceneError);
 if (session == null)
 {
     Console.Error.WriteLine(sceneError);

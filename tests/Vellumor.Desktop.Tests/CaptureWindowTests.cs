@@ -18,4 +18,16 @@ public sealed class CaptureWindowTests : IDisposable
              "[warning] The capture at frame 6 (just-after.png) was not taken: the run ended after frame 5."],
             result.ErrorLines.Where(l => l.Contains("capture", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void FrameTimesGiveALinePerShownFrameAfterTheStartUp()
+    {
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--scene", "Menu", "--frames", "5", "--frame-times", _run.File("times.csv"));
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        string[][] rows = [.. System.IO.File.ReadAllLines(_run.File("times.csv")).Skip(1).Select(l => l.Split(','))];
+        Assert.Equal(["0", "1", "2", "3", "4"], rows.Select(r => r[0]));
+        Assert.Equal(["start-up", "Menu", "Menu", "Menu", "Menu"], rows.Select(r => r[2]));
+        Assert.All(rows, r => Assert.InRange(double.Parse(r[1], System.Globalization.CultureInfo.InvariantCulture), 0.001, 60_000));
+    }
 }

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
         CommandLineResult result = CommandLine.Parse([
             "--editor", "--data-dir", "some dir", "--scene=Menu", "--frames", "90", "--input", "demo.txt",
             "--capture", "10:a.png", "--capture=20:shots/b.png", "--level", "spring:3", "--uncapped",
-            "--import=old/Vellumor-progress-20250101.json",
+            "--import=old/Vellumor-progress-20250101.json", "--frame-times", "times.csv",
         ]);
 
         Assert.False(result.ShouldExit);
@@ -23,6 +23,7 @@ public sealed class CommandLineTests
         Assert.Equal("spring:3", options.Level);
         Assert.True(options.Uncapped);
         Assert.Equal("old/Vellumor-progress-20250101.json", options.ImportFile);
+        Assert.Equal("times.csv", options.FrameTimesFile);
         Assert.False(options.Help);
     }
 

@@ -120,13 +120,14 @@ public sealed class WindowTests : IDisposable
     [InlineData("There is no scene 'Nowhere'. Known scenes: ", "--scene", "Nowhere")]
     [InlineData("There is no category 'nowhere'. Categories: dawn (levels 1-30)", "--level", "nowhere:1")]
     [InlineData("Category 'dawn' has no level '31'. Categories: dawn (levels 1-30)", "--level", "dawn:31")]
+    [InlineData("--frame-times: 'no such folder/times.csv' cannot be written", "--frame-times", "no such folder/times.csv")]
     public void WrongArgumentsAreRefusedBeforeAnyWindowWithOneLineAndExitCodeTwo(string message, params string[] arguments)
     {
         RunResult result = _run.WithoutDisplay([.. arguments, "--data-dir", _run.DataDir]);
         Assert.Equal(2, result.ExitCode);
         Assert.StartsWith(message, result.ErrorLines[0]);
         // A scene or level that does not exist is a wrong name, not a wrong shape: the usage would not help.
-        if (arguments[0] is "--scene" or "--level") Assert.Single(result.ErrorLines);
+        if (arguments[0] is "--scene" or "--level" or "--frame-times") Assert.Single(result.ErrorLines);
         else Assert.Contains("Usage: vellumor", result.Errors);
     }
 
