@@ -56,8 +56,10 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
-    /// The engine of this run: the newest engine not yet disposed. The game's class-wide facades
-    /// (preferences, packaged content, sound switch, timing, scene changes) all reach it through here.
+    /// The engine of this run: the engine made last, until it is disposed. Disposing an older engine
+    /// leaves it current; disposing it leaves no current engine, even while an older one still lives. The
+    /// game's class-wide facades (preferences, packaged content, sound switch, timing, scene changes) all
+    /// reach it through here.
     /// </summary>
     /// <exception cref="InvalidOperationException">No engine is running.</exception>
     public static Engine Current => _current ?? throw new InvalidOperationException(
