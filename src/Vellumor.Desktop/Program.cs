@@ -57,4 +57,6 @@ while (session.Running)
     delta = (float)clock.Elapsed.TotalSeconds;
     clock.Restart();
 }
+// A run that ends keeping nothing (the privacy policy declined) leaves not even the window's place behind.
+if (session.Engine.App.KeepsNothing) placement.Forget();
 return 0;

@@ -59,4 +59,17 @@ public sealed class StartUpWindowTests : IDisposable
         Assert.Contains("\"dawn_Level_Complete\": 1", preferences);
         Assert.DoesNotContain("[error]", result.Errors);
     }
+
+    [Fact]
+    public void DisagreeAfterReadingAWhileClosesTheWindowAndLeavesOnlyTheLogInTheDataFolder()
+    {
+        // Disagree is the dialog's left button (input scripts count from the bottom left, y up).
+        System.IO.File.WriteAllText(_run.File("disagree.txt"), "2.5s move 160 240\n2.6s down\n2.7s up\n");
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "100000", "--input", _run.File("disagree.txt"));
+        Assert.True(result.ExitCode == 0, result.Errors);
+        string data = Path.Combine(_run.DataDir, "Vellumor", "Data");
+        // The log is written from the first frame on, before anything is asked; nothing else is kept.
+        Assert.Equal(["Player.log"], Directory.GetFiles(data).Select(Path.GetFileName));
+        Assert.DoesNotContain("[error]", result.Errors);
+    }
 }

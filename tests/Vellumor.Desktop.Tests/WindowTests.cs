@@ -147,13 +147,23 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Level Loaded:3", result.Errors);
     }
 
-    [Fact]
-    public void AnInputScriptWithABadLineNamesTheLine()
+    [Theory]
+    [InlineData("a bad line", "line 2")]
+    [InlineData("a pipe", "not a regular file")]
+    public void ABadInputScriptIsOneLineNamingTheProblem(string script, string problem)
     {
-        System.IO.File.WriteAllText(_run.File("bad.txt"), "10 move 1 2\n20 jump\n");
+        if (script == "a pipe")
+        {
+            Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no mkfifo.");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_run.File("bad.txt")]);
+            mkfifo.WaitForExit();
+        }
+        else System.IO.File.WriteAllText(_run.File("bad.txt"), "10 move 1 2\n20 jump\n");
+
         RunResult result = _run.WithoutDisplay("--input", _run.File("bad.txt"));
+
         Assert.Equal(2, result.ExitCode);
         Assert.Single(result.ErrorLines);
-        Assert.Contains("line 2", result.Errors, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(problem, result.Errors, StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -7,7 +7,7 @@ internal static class LevelCodes
     public static int Code(string file, string request, TextWriter output, TextWriter errors)
     {
         if (Program.ReadCatalogue(file, errors) is not { } groups) return 1;
-        if (!LevelRequest.TryParse(request, groups, out LoadGameDetails? found, out string error))
+        if (!LevelRequest.TryParse(request, groups, out LoadGameDetails? found, out string error, givenAs: "code FILE"))
         {
             errors.WriteLine(error);
             return 1;

@@ -13,6 +13,7 @@ internal sealed class WindowPlacement(string? file, WindowGeometry? saved)
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     private WindowGeometry? _windowed;
+    private bool _forgotten;
 
     /// <summary>Reads the saved geometry; a damaged file is one warning, and the default window.</summary>
     public static WindowPlacement Load(string? file, Action<string> warn)
@@ -46,10 +47,13 @@ internal sealed class WindowPlacement(string? file, WindowGeometry? saved)
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>Keeps no record of this run's window: <see cref="Save"/> writes nothing.</summary>
+    public void Forget() => _forgotten = true;
+
     /// <summary>Writes the windowed geometry; call while the window is still open.</summary>
     public void Save(Action<string> warn)
     {
-        if (file == null) return;
+        if (file == null || _forgotten) return;
         WindowGeometry geometry = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && _windowed is { } windowed ? windowed : Current();
         if (!geometry.TryWrite(file, out string? problem)) warn($"The window's size and position cannot be saved to {file} ({problem}).");
     }

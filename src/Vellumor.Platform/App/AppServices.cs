@@ -48,6 +48,19 @@ public sealed class AppServices
     /// <summary>Ends the program after the current frame.</summary>
     public void Quit() => _engine.QuitRequested = true;
 
+    /// <summary>
+    /// Ends the program after the current frame and keeps nothing of the run: the preference store writes no
+    /// more, and the program leaves no record of its window.
+    /// </summary>
+    public void QuitKeepingNothing()
+    {
+        KeepsNothing = true;
+        Quit();
+    }
+
+    /// <summary>Whether the run ends keeping nothing (<see cref="QuitKeepingNothing"/>).</summary>
+    public bool KeepsNothing { get; private set; }
+
     /// <summary>Saves the screen as a PNG file at the path once this frame has been drawn.</summary>
     public void CaptureScreenshot(string path) => _captureRequests.Add(path);
 

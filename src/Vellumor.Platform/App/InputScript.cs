@@ -97,22 +97,31 @@ public sealed class InputScript
         }
     }
 
-    /// <summary>Reads a script file; a missing or unreadable file or a bad line gives a one-line error naming the file.</summary>
+    /// <summary>A larger file is refused unread: a script of many thousand events is far smaller.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>
+    /// Reads a script file; a missing or unreadable file, one that is not a regular file (a pipe would be
+    /// waited on for ever), a file too large for a script or a bad line gives a one-line error naming the file.
+    /// </summary>
     public static bool TryLoad(string path, out InputScript? script, out string? error)
     {
-        string text;
-        try
+        FileRead read = UntrustedFile.Read(path, largest: MaxFileBytes);
+        string? unread = read.Outcome switch
         {
-            // Bytes that are not UTF-8 are kept as marks, so a message about their line can show them as \xFF.
-            text = PrintableText.Decode(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            FileReadOutcome.Missing => "there is no such file.",
+            FileReadOutcome.Failed => read.Problem.EndsWith('.') ? read.Problem : read.Problem + ".",
+            FileReadOutcome.TooLarge => $"it is larger than {MaxFileBytes >> 20} MB, far more than an input script holds.",
+            _ => null,
+        };
+        if (unread != null)
         {
             script = null;
-            error = $"The input script {PrintableText.Escape(path)} cannot be read: {PrintableText.Escape(e.Message)}";
+            error = $"The input script {PrintableText.Escape(path)} cannot be read: {PrintableText.Escape(unread)}";
             return false;
         }
-        if (TryParse(text, out script, out error)) return true;
+        // Bytes that are not UTF-8 are kept as marks, so a message about their line can show them as \xFF.
+        if (TryParse(PrintableText.Decode(read.Bytes), out script, out error)) return true;
         error = $"{PrintableText.Escape(path)} {error}";
         return false;
     }

@@ -56,8 +56,10 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
-    /// The engine of this run: the newest engine not yet disposed. The game's class-wide facades
-    /// (preferences, packaged content, sound switch, timing, scene changes) all reach it through here.
+    /// The engine of this run: the engine made last, until it is disposed. Disposing an older engine
+    /// leaves it current; disposing it leaves no current engine, even while an older one still lives. The
+    /// game's class-wide facades (preferences, packaged content, sound switch, timing, scene changes) all
+    /// reach it through here.
     /// </summary>
     /// <exception cref="InvalidOperationException">No engine is running.</exception>
     public static Engine Current => _current ?? throw new InvalidOperationException(
@@ -181,7 +183,7 @@ public sealed class Engine : IDisposable
         Lifecycle.RunDeferredDestroys();
         Scenes.ApplyPendingChange();
         Audio.Update();
-        Preferences.FlushIfDue(Time.UnscaledTime);
+        if (!App.KeepsNothing) Preferences.FlushIfDue(Time.UnscaledTime);
     }
 
     private void RunFixedSteps()
@@ -268,12 +270,15 @@ public sealed class Engine : IDisposable
         Log.Error($"{e.GetType().Name} in {owner}: {e.Message}{Environment.NewLine}{e.StackTrace}");
     }
 
-    /// <summary>Ends the run: every object is destroyed (so components unsubscribe), pending preferences are written.</summary>
+    /// <summary>
+    /// Ends the run: every object is destroyed (so components unsubscribe), pending preferences are written
+    /// unless the run ends keeping nothing.
+    /// </summary>
     public void Dispose()
     {
         SceneObject[] roots = [.. _roots];
         foreach (SceneObject root in roots) Lifecycle.DestroyNow(root);
-        Preferences.Flush();
+        if (!App.KeepsNothing) Preferences.Flush();
         Audio.Dispose();
         Log.Dispose();
         // Only the engine that is current lets go of it: disposing an older one leaves the newer one running.

@@ -61,11 +61,11 @@ public class Board : Behaviour, IInitializable
         }
     }
 
-    /// <summary>Whether the coordinate names a cell of the built grid.</summary>
+    /// <summary>Whether the coordinate names a cell of the built grid; compared without Math.Abs, which fails on int.MinValue.</summary>
     public bool Contains(GridCoordinate coordinate)
     {
         int k = Rows / 2;
-        return _boardTiles.Count > 0 && Math.Abs(coordinate.x) <= k && Math.Abs(coordinate.y) <= k;
+        return _boardTiles.Count > 0 && coordinate.x >= -k && coordinate.x <= k && coordinate.y >= -k && coordinate.y <= k;
     }
 
     protected override void OnCreate() => Init();

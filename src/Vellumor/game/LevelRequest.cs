@@ -9,9 +9,10 @@ public static class LevelRequest
 {
     /// <summary>
     /// The request for "ID:N" when the catalogue has that category and level; otherwise none, with an
-    /// error that names what exists.
+    /// error that names what exists. <paramref name="givenAs"/> names where the text came from, as the
+    /// error speaks of it: the game's <c>--level</c> unless a tool reads it from its own arguments.
     /// </summary>
-    public static bool TryParse(string? text, LevelGroups catalogue, out LoadGameDetails? request, out string error)
+    public static bool TryParse(string? text, LevelGroups catalogue, out LoadGameDetails? request, out string error, string givenAs = "--level")
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         request = null;
@@ -19,7 +20,7 @@ public static class LevelRequest
         int colon = text?.LastIndexOf(':') ?? -1;
         if (text == null || colon <= 0 || colon == text.Length - 1)
         {
-            error = $"--level expects ID:N, for example {Example(catalogue)}; got {PrintableText.Quote(text ?? "")}. {Existing(catalogue)}";
+            error = $"{givenAs} expects ID:N, for example {Example(catalogue)}; got {PrintableText.Quote(text ?? "")}. {Existing(catalogue)}";
             return false;
         }
         string id = text[..colon];

@@ -120,7 +120,7 @@ public sealed class UIManager : Behaviour
     /// <summary>Once, when the scene after the end of a category has loaded: the menu opens on its category list.</summary>
     public static void OnSceneLoaded(string scene)
     {
-        if (Engine.Current is { } engine) engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        if (Engine.HasCurrent) Engine.Current.Scenes.SceneLoaded -= OnSceneLoaded;
         if (scene != GamePlayPanel.MenuSceneName) return;
         if (global::Menu.UIManager.Instance is { LevelGroupsPanel: { Showing: false } groups }) groups.Show(true);
     }

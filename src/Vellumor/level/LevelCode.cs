@@ -47,7 +47,7 @@ public static class LevelCode
         for (int i = 0; i < points.Length; i++)
         {
             GridCoordinate p = points[i];
-            if (Math.Abs(p.x) > Half || Math.Abs(p.y) > Half)
+            if (!LevelChecker.OnGrid(p))
             {
                 error = $"The piece at {p} lies outside the {Side} x {Side} grid.";
                 return false;

@@ -24,11 +24,7 @@ public sealed class LevelGroups : IEnumerable<LevelGroup>
     /// Writes the whole catalogue to the running game's data folder, where the next start reads it; a
     /// catalogue that start would refuse is not written (see <see cref="CatalogueWriter"/>).
     /// </summary>
-    public CatalogueSaveResult Save()
-    {
-        Engine engine = Engine.Current ?? throw new InvalidOperationException("The catalogue is saved into the running game's data folder, but no engine is running.");
-        return CatalogueWriter.Save(this, CatalogueWriter.SavedPath(engine));
-    }
+    public CatalogueSaveResult Save() => CatalogueWriter.Save(this, CatalogueWriter.SavedPath(Engine.Current));
 
     public IEnumerator<LevelGroup> GetEnumerator() => _groups.GetEnumerator();
 

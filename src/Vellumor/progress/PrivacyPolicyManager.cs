@@ -18,6 +18,14 @@ public sealed class PrivacyPolicyManager : Behaviour
 
     public static PrivacyPolicyManager? Instance { get; private set; }
 
+    /// <summary>
+    /// Whether the dialog is waiting for the player's answer: until Agree nothing about the player is
+    /// counted, so that Disagree leaves nothing behind.
+    /// </summary>
+    public static bool Asking => Instance is { IsDestroyed: false, _asking: true };
+
+    private bool _asking;
+
     /// <summary>Whether the stored acceptance is of the current policy; any other version counts as none.</summary>
     public static bool Accepted =>
         PrefManager.HasKey(POLICY_KEY) && PrefManager.GetString(POLICY_KEY, "") == POLICY_VERSION;
@@ -48,11 +56,13 @@ public sealed class PrivacyPolicyManager : Behaviour
         Template<PrivacyPolicyUIManager> template = _dialogTemplate
             ?? throw new InvalidOperationException("The privacy gate has no dialog to show the policy in.");
         Engine.Instantiate(template).Initialize(text);
+        _asking = true;
     }
 
     /// <summary>Remembers the acceptance on disk at once, so that a crash right after cannot ask again, and goes on.</summary>
     public void AcceptPolicy()
     {
+        _asking = false;
         PrefManager.SetString(POLICY_KEY, POLICY_VERSION);
         Engine.Preferences.Save();
         GameManager.LoadScene(NextScene, true, 1f);

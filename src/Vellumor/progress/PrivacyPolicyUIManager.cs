@@ -22,5 +22,5 @@ public sealed class PrivacyPolicyUIManager : Behaviour
         Engine.Destroy(SceneObject);
     }
 
-    private void OnClickDisagree() => Engine.App.Quit();
+    private void OnClickDisagree() => Engine.App.QuitKeepingNothing();
 }

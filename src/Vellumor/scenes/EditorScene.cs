@@ -176,7 +176,7 @@ public static class EditorScene
         SceneObject obj = engine.CreateObject("Move", parent);
         obj.AddComponent<UIRect>(r => r.SizeDelta = new Point2(0, EntryHeight));
         obj.AddComponent<UIImage>(i => { i.Color = UiStyle.Card; i.CornerRadius = 8; });
-        UIButton entry = obj.AddComponent<UIButton>();
+        UIButton entry = SceneButton.Add(obj);
         SceneObject marker = engine.CreateObject("Selected", obj.Transform);
         marker.AddComponent<UIRect>(r => r.Stretch());
         marker.AddComponent<UIImage>(i =>
@@ -191,7 +191,7 @@ public static class EditorScene
         SceneObject deleteObject = engine.CreateObject("Delete", obj.Transform);
         deleteObject.AddComponent<UIRect>(r => r.Place(new Point2(1, 0.5f), new Point2(-4, 0), new Point2(EntryHeight - 8, EntryHeight - 8)));
         deleteObject.AddComponent<UIImage>(i => { i.Color = UiStyle.SecondaryButton; i.CornerRadius = 6; });
-        UIButton delete = deleteObject.AddComponent<UIButton>();
+        UIButton delete = SceneButton.Add(deleteObject);
         SceneObject cross = engine.CreateObject("Cross", deleteObject.Transform);
         cross.AddComponent<UIRect>(r => r.Stretch(8, 8, 8, 8));
         cross.AddComponent<UIIcon>(i => { i.Kind = UIIconKind.Cross; i.Color = UiStyle.Text; });
@@ -292,7 +292,7 @@ public static class EditorScene
             i.Color = primary ? UiStyle.Accent : UiStyle.SecondaryButton;
             i.CornerRadius = UiStyle.ButtonRadius * 0.7f;
         });
-        UIButton button = obj.AddComponent<UIButton>(b =>
+        UIButton button = SceneButton.Add(obj, b =>
         {
             b.PressedScale = UiStyle.PressedScale;
             b.Tints = UITints.Default with { Disabled = primary ? new Rgba(0.32f, 0.34f, 0.4f, 0.6f) : new Rgba(0.7f, 0.7f, 0.75f, 0.45f) };

@@ -2,13 +2,13 @@ using Game;
 
 /// <summary>
 /// The building blocks of the game screen's panels: rounded buttons with an icon drawn in code (and a
-/// label when they have one) that click and dim as one, texts and cards. Sizes are canvas units.
+/// label when they have one) that click, dim as one and show the menus' bar while they have the keyboard,
+/// texts and cards. Sizes are canvas units.
 /// </summary>
 internal static class GameScreenWidgets
 {
     public static readonly Point2 Centre = new(0.5f, 0.5f);
     public const float IconButtonSize = 64;
-    public const float ClickVolume = 0.5f;
 
     /// <summary>A square button showing only an icon.</summary>
     public static UIButton IconButton(Engine engine, Transform parent, string name, UIIconKind kind, Point2 anchor, Point2 position, out UIIcon icon)
@@ -16,7 +16,9 @@ internal static class GameScreenWidgets
         SceneObject obj = ButtonFace(engine, parent, name, anchor, position, new Point2(IconButtonSize, IconButtonSize), primary: false);
         icon = Icon(engine, obj.Transform, kind, UiStyle.Text);
         icon.GetComponent<UIRect>()!.Stretch(12, 12, 12, 12);
-        return Finish(obj, icon);
+        UIButton button = Finish(obj, icon);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 24);
+        return button;
     }
 
     /// <summary>A wide button with an icon at its left and a label beside it.</summary>
@@ -28,7 +30,9 @@ internal static class GameScreenWidgets
         icon.GetComponent<UIRect>()!.Place(new Point2(0, 0.5f), new Point2(14, 0), new Point2(size.y - 24, size.y - 24));
         text = SceneText.Filling(engine, obj.Transform, "Label", label, primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText);
         text.GetComponent<UIRect>()!.Stretch(size.y - 6, 0, 10, 0);
-        return Finish(obj, icon, text);
+        UIButton button = Finish(obj, icon, text);
+        SceneButton.MarkFocus(engine, button, ink, (size.x - size.y - 4) * 0.4f, text.Transform);
+        return button;
     }
 
     /// <summary>The level title: large, bold and on one line.</summary>
@@ -74,12 +78,7 @@ internal static class GameScreenWidgets
 
     private static UIButton Finish(SceneObject obj, params UIGraphic[] parts)
     {
-        UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
-        obj.AddComponent<ButtonSound>(s =>
-        {
-            s.clickSound = GameSounds.Tick;
-            s.volume = ClickVolume;
-        });
+        UIButton button = SceneButton.Pressable(obj);
         ButtonLooks.Of(obj.Transform).Add(button, parts);
         return button;
     }

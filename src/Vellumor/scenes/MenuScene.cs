@@ -83,7 +83,8 @@ public static class MenuScene
 
     /// <summary>
     /// How many levels the player has solved, as a quiet figure under the tagline. It carries the leaderboard
-    /// button, whose press does nothing: it looks like a figure and answers no hover, so it promises nothing.
+    /// button, whose press does nothing: it looks like a figure, answers no hover and makes no click (the one
+    /// button not made through <see cref="SceneButton"/>), so it promises nothing.
     /// </summary>
     private static void SolvedBadge(Engine engine, Transform column)
     {
@@ -93,15 +94,10 @@ public static class MenuScene
             solved += Math.Min(ResourceManager.GetCompletedLevel(group.id), group.levels?.Count ?? 0);
             total += group.levels?.Count ?? 0;
         }
-        SceneObject badge = engine.CreateObject("SolvedBadge", column);
-        badge.AddComponent<UIRect>(r => r.Place(MenuWidgets.Centre, new Point2(0, -108), new Point2(300, 36)));
-        badge.AddComponent<UIText>(t =>
-        {
-            t.Text = $"{solved} of {total} levels solved";
-            t.FontSize = 20;
-            t.Color = UiStyle.MutedText;
-            t.RaycastTarget = true;
-        });
+        UIText text = SceneText.Create(engine, column, "SolvedBadge", $"{solved} of {total} levels solved", UiStyle.SolvedBadgeText, MenuWidgets.Centre, new Point2(0, -108), new Point2(300, 36));
+        // The figure itself takes the press, for the button on it.
+        text.RaycastTarget = true;
+        SceneObject badge = text.SceneObject;
         UIButton button = badge.AddComponent<UIButton>(b =>
         {
             b.Target = null;

@@ -22,7 +22,7 @@ public static class MenuTiles
     {
         UIButton button = MenuWidgets.Plain(engine, parent!, "LevelGroupTile", Point2.Zero, new Point2(480, CategoryTileHeight), UiStyle.Card);
         Transform tile = button.Transform;
-        MenuWidgets.Mark(engine, button, UiStyle.Text, 120);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 120);
 
         // A tiny one-stroke drawing: three dots joined by two links.
         var lines = new List<UIImage>();
@@ -33,8 +33,8 @@ public static class MenuTiles
         pieces.Add(Image(engine, tile, "Dot1", Left, new Point2(76, 0), new Point2(20, 20), UIShape.Disc, 0));
         pieces.Add(Image(engine, tile, "Dot2", Left, new Point2(112, -16), new Point2(20, 20), UIShape.Disc, 0));
 
-        UIText name = Text(engine, tile, "Name", new TextStyle(26, UiStyle.Text, Bold: true, WordWrap: false), Left, new Point2(260, 16), new Point2(220, 40), UIAlign.MiddleLeft);
-        UIText progress = Text(engine, tile, "Progress", new TextStyle(22, UiStyle.MutedText, WordWrap: false), Right, new Point2(-60, 16), new Point2(100, 40), UIAlign.MiddleRight);
+        UIText name = Text(engine, tile, "Name", UiStyle.CategoryNameText, Left, new Point2(260, 16), new Point2(220, 40), UIAlign.MiddleLeft);
+        UIText progress = Text(engine, tile, "Progress", UiStyle.CategoryProgressText, Right, new Point2(-60, 16), new Point2(100, 40), UIAlign.MiddleRight);
         Image(engine, tile, "Track", Left, new Point2(300, -24), new Point2(300, 8), UIShape.RoundedBox, 4).Color = UiStyle.Track;
         UIImage fill = Image(engine, tile, "Fill", Left, new Point2(300, -24), new Point2(300, 8), UIShape.RoundedBox, 4);
         fill.FillMethod = UIFillMethod.Horizontal;
@@ -60,10 +60,10 @@ public static class MenuTiles
         faceObj.AddComponent<UIRect>(r => r.Stretch(3, 3, 3, 3));
         UIImage face = faceObj.AddComponent<UIImage>(i => { i.CornerRadius = UiStyle.ButtonRadius - 3; i.RaycastTarget = false; });
         button.Target = face;
-        UIText number = Text(engine, tile, "Number", new TextStyle(30, UiStyle.Text, Bold: true, WordWrap: false), MenuWidgets.Centre, new Point2(0, 10), new Point2(80, 40), UIAlign.MiddleCenter);
+        UIText number = Text(engine, tile, "Number", UiStyle.LevelNumberText, MenuWidgets.Centre, new Point2(0, 10), new Point2(80, 40), UIAlign.MiddleCenter);
         SceneObject lockMark = Icon(engine, tile, "Lock", UIIconKind.Lock, UiStyle.MutedText);
         SceneObject doneMark = Icon(engine, tile, "Done", UIIconKind.Check, UiStyle.OnAccent);
-        MenuWidgets.Mark(engine, button, UiStyle.Text, 36);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 36);
 
         return button.SceneObject.AddComponent<LevelTileUI>(t =>
         {

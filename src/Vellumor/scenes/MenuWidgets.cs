@@ -55,7 +55,7 @@ public static class MenuWidgets
     {
         UIButton button = Plain(engine, parent, label + "Button", position, size, color);
         SceneText.Filling(engine, button.Transform, "Label", label, text);
-        Mark(engine, button, text.Color, size.x * 0.4f);
+        SceneButton.MarkFocus(engine, button, text.Color, size.x * 0.4f);
         return button;
     }
 
@@ -64,11 +64,11 @@ public static class MenuWidgets
     {
         SceneObject obj = SceneRect.Create(engine, parent, name, anchor, position, IconButtonSize);
         obj.AddComponent<UIImage>(i => { i.Color = UiStyle.SecondaryButton; i.CornerRadius = IconButtonSize.x / 2; });
-        UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
+        UIButton button = SceneButton.Pressable(obj);
         SceneObject glyph = engine.CreateObject("Icon", obj.Transform);
         glyph.AddComponent<UIRect>(r => r.Stretch(14, 14, 14, 14));
         glyph.AddComponent<UIIcon>(i => { i.Kind = icon; i.Color = UiStyle.Text; });
-        Mark(engine, button, UiStyle.Text, 24);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 24);
         return button;
     }
 
@@ -78,23 +78,10 @@ public static class MenuWidgets
         SceneObject obj = engine.CreateObject(name, parent);
         obj.AddComponent<UIRect>(r => r.Place(Centre, position, size));
         obj.AddComponent<UIImage>(i => { i.Color = color; i.CornerRadius = UiStyle.ButtonRadius; });
-        return obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
+        return SceneButton.Pressable(obj);
     }
 
     /// <summary>A rounded card with an edge, centred at position; size is the face's, the edge lies outside it.</summary>
     public static Transform Card(Engine engine, Transform parent, string name, Point2 position, Point2 size) =>
         GameScreenWidgets.Card(engine, parent, name, Centre, position, size + new Point2(4, 4)).Transform;
-
-    /// <summary>The bar under a button's label that shows it has the keyboard.</summary>
-    public static void Mark(Engine engine, UIButton button, Rgba color, float width)
-    {
-        SceneObject mark = SceneRect.Create(engine, button.Transform, "FocusMark", new Point2(0.5f, 0), new Point2(0, 9), new Point2(width, 4));
-        mark.AddComponent<UIImage>(i => { i.Color = color; i.CornerRadius = 2; i.RaycastTarget = false; });
-        mark.SetActive(false);
-        button.SceneObject.AddComponent<FocusMark>(f =>
-        {
-            f._button = button;
-            f._mark = mark;
-        });
-    }
 }

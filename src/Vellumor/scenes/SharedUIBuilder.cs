@@ -194,7 +194,7 @@ public static class SharedUIBuilder
             i.Color = primary ? UiStyle.Accent : UiStyle.SecondaryButton;
             i.CornerRadius = UiStyle.ButtonRadius;
         });
-        UIButton button = obj.AddComponent<UIButton>(b => b.PressedScale = UiStyle.PressedScale);
+        UIButton button = SceneButton.Pressable(obj);
         SceneText.Filling(engine, obj.Transform, "Label", text, primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText);
         return button;
     }

@@ -64,7 +64,7 @@ public static class ThemesPanelBuilder
         SceneObject bar = SceneRect.Create(engine, selected.Transform, "Bar", new Point2(0.5f, 0f), new Point2(0, 14), new Point2(90, 6));
         bar.AddComponent<UIImage>(i => { i.Color = UiStyle.Accent; i.CornerRadius = 3; i.RaycastTarget = false; });
         selected.SetActive(false);
-        MenuWidgets.Mark(engine, button, UiStyle.Text, 60);
+        SceneButton.MarkFocus(engine, button, UiStyle.Text, 60);
 
         SkinTileUI skin = button.SceneObject.AddComponent<SkinTileUI>(t =>
         {

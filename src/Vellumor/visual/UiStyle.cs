@@ -61,4 +61,12 @@ public static class UiStyle
     public static readonly TextStyle TitleNumeralsText = new(32, TitleNumerals);
     public static readonly TextStyle TaglineText = new(22, Tagline);
     public static readonly TextStyle TitleButtonLabel = new(30, TitleButtonText, Bold: true);
+    /// <summary>The quiet count of solved levels under the tagline.</summary>
+    public static readonly TextStyle SolvedBadgeText = new(20, MutedText);
+
+    /// <summary>A category tile's name and its "solved/levels" figure.</summary>
+    public static readonly TextStyle CategoryNameText = new(26, Text, Bold: true, WordWrap: false);
+    public static readonly TextStyle CategoryProgressText = new(22, MutedText, WordWrap: false);
+    /// <summary>The number on a level tile.</summary>
+    public static readonly TextStyle LevelNumberText = new(30, Text, Bold: true, WordWrap: false);
 }

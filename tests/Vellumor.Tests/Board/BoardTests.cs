@@ -42,6 +42,9 @@ public sealed class BoardTests : IDisposable
     [Theory]
     [InlineData(4, 0)]
     [InlineData(0, -4)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(0, int.MinValue)]
+    [InlineData(int.MaxValue, 0)]
     public void ACoordinateOutsideTheGridIsAnError(int x, int y) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => _board[new GridCoordinate(x, y)]);
 

@@ -25,9 +25,9 @@ public sealed class LevelRequestTests : MainSceneFixture
     [InlineData("easy:3", "no level '3'")]
     [InlineData("easy:-1", "no level '-1'")]
     [InlineData("easy:x", "no level 'x'")]
-    [InlineData("easy", "expects ID:N")]
-    [InlineData(":2", "expects ID:N")]
-    [InlineData(null, "expects ID:N")]
+    [InlineData("easy", "--level expects ID:N")]
+    [InlineData(":2", "--level expects ID:N")]
+    [InlineData(null, "--level expects ID:N")]
     public void AnythingElseIsRefusedNamingWhatExists(string? text, string reason)
     {
         Assert.False(LevelRequest.TryParse(text, _catalogue, out LoadGameDetails? request, out string error));

@@ -146,6 +146,34 @@ public sealed class GamePlayPanelTests : GameScreenFixture
     }
 
     [Fact]
+    public void TabMarksTheButtonThatHasTheKeyboardAsTheMenusDoAndEnterPressesIt()
+    {
+        OpenScreen(Small, 3);
+        List<SceneObject> Shown() => [.. Host.Engine.FindAll<FocusMark>().Select(f => f._mark!).Where(m => m.ActiveInHierarchy)];
+        Assert.Empty(Shown());
+
+        var marked = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Host.TapKey(Key.Tab);
+            UIControl focused = UISystem.Of(Host.Engine).Focused!;
+            Assert.Same(focused.GetComponent<FocusMark>()!._mark, Assert.Single(Shown()));
+            marked.Add(focused.Name);
+        }
+        Assert.Equal(3, marked.Distinct().Count());
+
+        Host.TapKey(Key.Tab, Key.LeftShift);
+        Assert.Equal(marked[1], UISystem.Of(Host.Engine).Focused!.Name);
+        UIButton restart = Button("RestartButton");
+        for (int i = 0; i < 12 && UISystem.Of(Host.Engine).Focused != restart; i++) Host.TapKey(Key.Tab);
+        Assert.Same(restart.GetComponent<FocusMark>()!._mark, Assert.Single(Shown()));
+        int loads = Host.LogEntries.Count(e => e.Message.StartsWith("Level Loaded:", StringComparison.Ordinal));
+        Host.TapKey(Key.Enter);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(loads + 1, Host.LogEntries.Count(e => e.Message.StartsWith("Level Loaded:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheExtrasOpenAndCloseAndToggledTwiceInOneAnimationEndClosed()
     {
         OpenScreen(Small);

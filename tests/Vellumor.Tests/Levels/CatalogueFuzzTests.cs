@@ -82,7 +82,23 @@ public sealed class CatalogueFuzzTests : IDisposable
             foreach (Level level in group)
                 _ = LevelFigures.Crossings(level) + LevelFigures.OddDots(level);
         Assert.Equal(problems.Count == 0 ? 0 : 1, code);
+        foreach (LevelGroup group in groups)
+            foreach (Level level in group)
+                AssertCodeVerdict(file, $"{group.id}:{level.LevelNo}");
         return true;
+    }
+
+    /// <summary>The level tool answers a request for a level's code with the code or with one line saying why not.</summary>
+    private static void AssertCodeVerdict(string file, string request)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Program.Run(["code", file, request], output, errors);
+        Assert.True(code is 0 or 1, $"exit code {code} for {request}");
+        (string answer, string silent) = code == 0 ? (output.ToString(), errors.ToString()) : (errors.ToString(), output.ToString());
+        Assert.Equal("", silent);
+        Assert.Single(answer.TrimEnd().Split('\n'));
+        if (code == 0) Assert.StartsWith(LevelCode.Start, answer);
     }
 
     private static string Show(byte[] bytes) => Convert.ToHexString(bytes.AsSpan(0, Math.Min(bytes.Length, 400)));

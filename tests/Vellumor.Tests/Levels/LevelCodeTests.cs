@@ -128,6 +128,10 @@ public sealed class LevelCodeTests
     {
         { new Level(1, [], []), "The board is empty" },
         { new Level(1, [new(4, 0)], [0]), "outside the 7 x 7 grid" },
+        { new Level(1, [new(int.MinValue, 0)], [0]), "outside the 7 x 7 grid" },
+        { new Level(1, [new(0, int.MinValue)], [0]), "outside the 7 x 7 grid" },
+        { new Level(1, [new(int.MaxValue, 0)], [0]), "outside the 7 x 7 grid" },
+        { new Level(1, [new(0, int.MaxValue)], [0]), "outside the 7 x 7 grid" },
         { new Level(1, [new(0, 0), new(0, 0)], [0, 1]), "share the cell" },
         { new Level(1, [new(0, 0)], [0, 1]), "names piece 1" },
     };

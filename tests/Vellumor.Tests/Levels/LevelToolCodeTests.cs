@@ -39,7 +39,7 @@ public sealed class LevelToolCodeTests : IDisposable
     [InlineData("decode", "VLM1-ZZZ", "The level code is damaged")]
     [InlineData("decode", "not a code", "This is not a Vellumor level code")]
     [InlineData("code", "", "dawn:99", "Category 'dawn' has no level '99'")]
-    [InlineData("code", "", "dusk", "--level expects ID:N")]
+    [InlineData("code", "", "dusk", "code FILE expects ID:N, for example dawn:1; got 'dusk'.")]
     public void AProblemIsOneLineAndExitCodeOne(params string[] args)
     {
         string expected = args[^1];
@@ -52,5 +52,25 @@ public sealed class LevelToolCodeTests : IDisposable
         Assert.Equal("", output);
         Assert.Single(errors.TrimEnd().Split('\n'));
         Assert.Contains(expected, errors);
+    }
+
+    [Theory]
+    [InlineData("[-2147483648, 0]")]
+    [InlineData("[0, -2147483648]")]
+    [InlineData("[2147483647, 0]")]
+    public void ALevelOffTheGridInASavedCatalogueHasNoCodeAndSaysSo(string point)
+    {
+        File.WriteAllText(_shipped, $$"""
+            { "_groups": [ { "id": "far", "name": "Far", "pieceColor": "#FFFFFF", "lineColor": "#FF0000", "levels": [
+                { "_levelNo": 1, "_points": [[0, 0], {{point}}], "_lines": [0, 1] } ] } ] }
+            """);
+
+        var (code, output, errors) = Run("code", _shipped, "far:1");
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.Contains("far:1: The piece at", errors);
+        Assert.Contains("lies outside the 7 x 7 grid", errors);
     }
 }

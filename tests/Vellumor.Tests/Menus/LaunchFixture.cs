@@ -41,6 +41,9 @@ public abstract class LaunchFixture : IDisposable
         _host.Step();
     }
 
+    /// <summary>Ends the run as the program does when it closes: every object goes, pending preferences are written.</summary>
+    protected void ShutDown() => Host.Dispose();
+
     /// <summary>Steps until the scene is open and no loading panel covers it.</summary>
     protected void WaitFor(string scene) =>
         Host.StepUntil(() => Scene == scene && !GameManager.IsChangingScene, 240);

@@ -209,7 +209,9 @@ public sealed class MenuTests : LaunchFixture
     {
         LeadersboardButton board = Host.Engine.FindAll<LeadersboardButton>().Single();
         Assert.Equal("0 of 210 levels solved", board.GetComponent<UIText>()!.Text);
+        int sounds = Host.Sounds.Count;
         Click(board);
+        Assert.Equal(sounds, Host.Sounds.Count); // a figure, not a button: no click
         Host.Step(30);
         Assert.Equal(MenuScene.Name, Scene);
         Assert.False(Menu.LevelGroupsPanel.Showing);

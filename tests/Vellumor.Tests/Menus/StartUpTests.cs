@@ -18,8 +18,10 @@ public sealed class StartUpTests : LaunchFixture
         Assert.Equal(PolicyText, Dialog!.contentText!.Text);
         Assert.Equal("Privacy Policy", Dialog.titleText!.Text);
         Assert.False(File.Exists(PreferencesFile));
+        Host.StepSeconds(4f); // reading the policy is not play
 
         Press("Agree");
+        double agreed = Host.Engine.Time.UnscaledTime;
         // Written before the store's usual delay, so a crash right after cannot ask again.
         Assert.Contains("\"PrivacyPolicyAccepted\": \"1.0\"", File.ReadAllText(PreferencesFile));
         Assert.True(SharedUIManager.LoadingPanel!.Showing);
@@ -38,6 +40,11 @@ public sealed class StartUpTests : LaunchFixture
         Assert.Single(Host.Engine.FindAll<ScreenShotManager>());
         Assert.Single(Host.Engine.FindAll<PrivacyPolicyManager>());
         Assert.Equal(GameManager.TargetFrameRate, Host.Backend.TargetFrameRate);
+
+        Host.StepSeconds(2f);
+        int played = (int)(Host.Engine.Time.UnscaledTime - agreed);
+        ShutDown();
+        Assert.InRange(Host.Preferences.GetInt(PlayStatistics.SecondsKey), played - 1, played);
     }
 
     [Fact]
@@ -63,10 +70,14 @@ public sealed class StartUpTests : LaunchFixture
     public void DisagreeEndsTheGameAndKeepsNothing()
     {
         Launch();
+        Host.StepSeconds(3f); // reading the policy
         Press("Disagree");
         Assert.True(Host.Engine.QuitRequested);
         Host.Step(90);
-        Assert.False(Host.Preferences.HasKey(PrivacyPolicyManager.POLICY_KEY));
+        // The end of the run is when the whole-run managers store what they counted.
+        ShutDown();
+        Assert.Empty(Host.Preferences.IntEntries);
+        Assert.Empty(Host.Preferences.StringEntries);
         Assert.False(File.Exists(PreferencesFile));
     }
 

@@ -28,8 +28,17 @@ public sealed class EngineCurrentTests
             () => _ = AudioManager.IsSoundEnable,
             () => _ = LevelGroups.Default,
             () => _ = new[] { 1, 2 }.GetRandom(),
+            () => new LevelGroups().Save(),
         ];
         foreach (Action facade in facades)
             Assert.StartsWith("No engine is running", Assert.Throws<InvalidOperationException>(facade).Message);
+    }
+
+    [Fact]
+    public void AHandlerThatMayRunWithoutAnEngineAsksWhetherOneRuns()
+    {
+        new Engine(new EngineOptions { Backend = new HeadlessBackend() }).Dispose();
+
+        Assert.Null(Record.Exception(() => global::Game.UIManager.OnSceneLoaded("Splash")));
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vellumor.Tests.Platform;
 
 public sealed class InputScriptTests
@@ -85,6 +87,42 @@ public sealed class InputScriptTests
             string missing = Path.Combine(folder, "missing.txt");
             Assert.False(InputScript.TryLoad(missing, out _, out error));
             Assert.StartsWith($"The input script {missing} cannot be read", error);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("folder", "it is a folder.")]
+    [InlineData("pipe", "it is empty, or not a regular file.")]
+    [InlineData("huge", "it is larger than 4 MB, far more than an input script holds.")]
+    public async Task AFileThatIsNoScriptIsRefusedUnread(string kind, string problem)
+    {
+        string folder = Directory.CreateTempSubdirectory("vellumor-script-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "script.txt");
+            switch (kind)
+            {
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+                case "pipe":
+                    using (Process mkfifo = Process.Start("mkfifo", path)!) await mkfifo.WaitForExitAsync();
+                    break;
+                default:
+                    // A comment: every byte of it would read as a script.
+                    File.WriteAllText(path, "#" + new string('x', InputScript.MaxFileBytes));
+                    break;
+            }
+
+            // A reader that opened the pipe would wait for a writer for ever; the test gives up on it instead.
+            (bool loaded, string? error) = await Task.Run(() => (InputScript.TryLoad(path, out _, out string? e), e)).WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.False(loaded);
+            Assert.Equal($"The input script {path} cannot be read: {problem}", error);
         }
         finally
         {

@@ -77,6 +77,20 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ARunThatQuitsKeepingNothingWritesNoPendingChangeNeitherLaterNorAtItsEnd()
+    {
+        var store = new JsonFilePreferenceStore(FilePath);
+        HeadlessHost host = Host(store);
+        store.SetInt("Coins", 9);
+        host.Engine.App.QuitKeepingNothing();
+        Assert.True(host.Engine.QuitRequested);
+
+        host.StepSeconds(1.5f);
+        host.Dispose();
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
     public void AFailedWriteLeavesThePreviousFileWhole()
     {
         var store = new JsonFilePreferenceStore(FilePath);
