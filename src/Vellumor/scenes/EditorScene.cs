@@ -299,6 +299,7 @@ public static class EditorScene
         });
         TextStyle label = primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText;
         SceneText.Filling(obj.Engine, obj.Transform, "Label", text, label with { Size = ButtonText });
+        SceneButton.MarkFocus(obj.Engine, button, label.Color, 32);
         return button;
     }
 

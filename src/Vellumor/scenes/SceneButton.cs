@@ -1,8 +1,8 @@
 /// <summary>
 /// The one way a scene makes a button: the screen button on its object, and with it the game's click
 /// (<see cref="ButtonSound"/>, heard while sound is on). Every scene, the shared pop-ups and the editor
-/// make their buttons here, so none is left silent. The menus and the game screen also give theirs the
-/// bar that shows which button has the keyboard.
+/// make their buttons here, so none is left silent. Buttons with a label also get the bar that shows which
+/// button has the keyboard.
 /// </summary>
 internal static class SceneButton
 {

@@ -195,7 +195,9 @@ public static class SharedUIBuilder
             i.CornerRadius = UiStyle.ButtonRadius;
         });
         UIButton button = SceneButton.Pressable(obj);
-        SceneText.Filling(engine, obj.Transform, "Label", text, primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText);
+        TextStyle label = primary ? UiStyle.PrimaryButtonText : UiStyle.SecondaryButtonText;
+        SceneText.Filling(engine, obj.Transform, "Label", text, label);
+        SceneButton.MarkFocus(engine, button, label.Color, 64);
         return button;
     }
 }
