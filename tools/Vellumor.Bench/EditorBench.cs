@@ -5,7 +5,7 @@ namespace Vellumor.Bench;
 /// <summary>
 /// The level editor with the largest shipped level loaded: frames while idle, while a piece is held and
 /// the pointer wanders inside its cell, and while the held piece is carried to and fro between two empty
-/// cells (each arrival is an edit: the checker's verdict and the buttons are worked out again).
+/// cells (the verdict and the buttons wait for the drop, which is the edit).
 /// </summary>
 public static class EditorBench
 {

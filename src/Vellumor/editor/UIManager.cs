@@ -67,13 +67,19 @@ public sealed class UIManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// A piece on its way between cells is one edit, recorded when it is dropped: the verdict and the dirty
+    /// state wait for the drop instead of being worked out again at every cell it crosses.
+    /// </summary>
+    private bool Carrying => Board.DraggingPiece != null;
+
     /// <summary>True unless the board shows exactly the level last loaded or saved in the selected category.</summary>
     public bool Dirty
     {
         get
         {
             var key = (Board.Revision, _categoryDropDown?.Value ?? 0, LastLoadedLevel, LastLoadedCategory);
-            if (key != _dirtyKey)
+            if (key != _dirtyKey && !Carrying)
             {
                 _dirtyKey = key;
                 _dirty = !Board.CanSave || IsCurrentLevelModified();
@@ -300,7 +306,7 @@ public sealed class UIManager : Behaviour
     private void RefreshVerdict(LevelGroup? category, int number)
     {
         var key = (Board.Revision, _categoryDropDown?.Value ?? 0, number);
-        if (_verdictText == null || key == _verdictKey) return;
+        if (_verdictText == null || key == _verdictKey || Carrying) return;
         _verdictKey = key;
         if (!Board.Pieces.Any())
         {

@@ -152,6 +152,25 @@ public sealed class StorageTests : EditorFixture
     }
 
     [Fact]
+    public void ACarriedPieceIsJudgedWhenItIsDropped()
+    {
+        ClickCells((-2, 0), (2, 0), (0, 2));
+        FinishPath();
+        TypeNumber(4);
+        Host.Step();
+        string before = Screen._verdictText!.Text;
+        Assert.DoesNotContain("too close", before);
+
+        Host.PressAtWorld(Cell(0, 2));
+        Host.DragToWorld(Cell(0, 0), 4); // onto the link between the other two
+        Assert.Equal(before, Screen._verdictText.Text);
+        Host.Release();
+        Host.Step();
+
+        Assert.Contains("a link passes too close to a piece", Screen._verdictText.Text);
+    }
+
+    [Fact]
     public void AFailedWriteIsShownAndLosesNothing()
     {
         File.Delete(SavedFile);
