@@ -25,8 +25,9 @@ public sealed class LevelGroupTileUI : Behaviour
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            int solved = ResourceManager.GetCompletedLevel(value.id);
             int count = value.levels?.Count ?? 0;
+            // A catalogue that lost levels since they were solved must not read "30/12": the stored record stays.
+            int solved = Math.Clamp(ResourceManager.GetCompletedLevel(value.id), 0, count);
             if (_nameTxt != null) _nameTxt.Text = value.name;
             if (_progressTxt != null) _progressTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", solved, count);
             if (_progressFill != null) { _progressFill.FillAmount = count > 0 ? Math.Clamp(solved / (float)count, 0, 1) : 0; _progressFill.Color = value.lineColor; }

@@ -105,6 +105,12 @@ public sealed class MenuTests : LaunchFixture
         Host.Step(5);
         Assert.Equal("0/0", tile._progressTxt!.Text);
         Assert.Equal(0f, tile._progressFill!.FillAmount);
+
+        // Thirty solved in a category that now has twelve levels: the tile reads what can be played.
+        ResourceManager.CompleteLevel(twelve.id, 30);
+        tile.LevelGroup = twelve;
+        Assert.Equal("12/12", tile._progressTxt.Text);
+        Assert.Equal(30, ResourceManager.GetCompletedLevel(twelve.id));
     }
 
     [Fact]
