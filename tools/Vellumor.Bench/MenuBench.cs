@@ -10,6 +10,12 @@ public static class MenuBench
 {
     public static void Run(int frames)
     {
+        foreach (FrameFigures figures in Measure(frames)) Console.WriteLine(figures);
+    }
+
+    /// <summary>The grid idle, then hovered; the tests hold both to no allocation.</summary>
+    public static FrameFigures[] Measure(int frames)
+    {
         using var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register });
         host.Start(MenuScene.Name);
         host.Step();
@@ -21,10 +27,10 @@ public static class MenuBench
         menu.LevelsPanel.Show(false);
         string label = $"menu grid {group.id} ({menu.LevelsPanel._tiles.Count} tiles)";
 
-        Console.WriteLine(FrameMeter.Measure($"{label} idle", host, warmUpFrames: 1000, frames));
+        FrameFigures idle = FrameMeter.Measure($"{label} idle", host, warmUpFrames: 1000, frames);
 
         Rect2 first = menu.LevelsPanel._tiles[0].GetComponent<UIRect>()!.ScreenRect;
         Rect2 last = menu.LevelsPanel._tiles[^1].GetComponent<UIRect>()!.ScreenRect;
-        Console.WriteLine(FrameMeter.Measure($"{label} hovering", host, warmUpFrames: 1000, frames, FrameMeter.WanderOver(host, first, last)));
+        return [idle, FrameMeter.Measure($"{label} hovering", host, warmUpFrames: 1000, frames, FrameMeter.WanderOver(host, first, last))];
     }
 }

@@ -13,23 +13,36 @@ public static class ThemesBench
 {
     public static void Run(int frames)
     {
+        foreach (FrameFigures figures in Measure(frames)) Console.WriteLine(figures);
+        Creator();
+    }
+
+    /// <summary>The themes screen idle and hovered, and the game screen over its gradient; the tests hold them to no allocation.</summary>
+    public static FrameFigures[] Measure(int frames)
+    {
+        var figures = new List<FrameFigures>();
         using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
         {
             host.Start(MenuScene.Name);
             host.Step();
             ThemesPanel themes = ThemesPanel.Instance!;
             themes.Show(false);
-            Console.WriteLine(FrameMeter.Measure($"menu themes open ({themes._tiles.Count} tiles) idle", host, warmUpFrames: 1000, frames));
+            figures.Add(FrameMeter.Measure($"menu themes open ({themes._tiles.Count} tiles) idle", host, warmUpFrames: 1000, frames));
             Rect2 first = themes._tiles[0].GetComponent<UIRect>()!.ScreenRect;
             Rect2 last = themes._tiles[^1].GetComponent<UIRect>()!.ScreenRect;
-            Console.WriteLine(FrameMeter.Measure("menu themes open hovering", host, warmUpFrames: 1000, frames, FrameMeter.WanderOver(host, first, last)));
+            figures.Add(FrameMeter.Measure("menu themes open hovering", host, warmUpFrames: 1000, frames, FrameMeter.WanderOver(host, first, last)));
         }
 
         using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
         {
             host.Start(MainScene.Name);
-            Console.WriteLine(FrameMeter.Measure("game screen with its gradient idle", host, warmUpFrames: 1000, frames));
+            figures.Add(FrameMeter.Measure("game screen with its gradient idle", host, warmUpFrames: 1000, frames));
         }
+        return [.. figures];
+    }
+
+    private static void Creator()
+    {
 
         using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
         {
