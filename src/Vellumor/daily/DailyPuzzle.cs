@@ -31,6 +31,9 @@ public static class DailyPuzzle
     /// <summary>The date of the daily in play: solving it after midnight still counts for the day it was opened on.</summary>
     public static DateOnly DateInPlay { get; private set; }
 
+    /// <summary>The game screen's title over a daily: its date, since the daily is no level of a numbered row.</summary>
+    public static string Title(DateOnly date) => "Daily \u2014 " + date.ToString("ddd d MMM", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Monday 0 … Sunday 6.</summary>
     public static int Difficulty(DateOnly date) => ((int)date.DayOfWeek + 6) % 7;
 

@@ -61,12 +61,13 @@ public sealed class GamePlayPanel : ShowHidable
 
     public static LevelManager? LevelManager => LevelManager.Instance;
 
-    /// <summary>Shows the title of level n and brings the buttons up to date.</summary>
+    /// <summary>Shows the title of level n (the date over a daily) and brings the buttons up to date.</summary>
     public int CurrentLevel
     {
         set
         {
-            if (_lvlTxt != null) _lvlTxt.Text = TitlePrefix + ConvertToChineseNumber(value);
+            if (_lvlTxt != null)
+                _lvlTxt.Text = LevelManager?.GameType == GameType.Daily ? DailyPuzzle.Title(DailyPuzzle.DateInPlay) : TitlePrefix + ConvertToChineseNumber(value);
             UpdateNextRule();
             RefreshBtns();
         }

@@ -25,6 +25,7 @@ public sealed class DailyPlayTests : LaunchFixture
         Host.StepUntil(() => LevelManager.Instance is { CurrentState: LevelManager.State.Playing }, 240);
         LevelManager manager = LevelManager.Instance!;
         Assert.Equal(GameType.Daily, manager.GameType);
+        Assert.Equal(DailyPuzzle.Title(today), Host.Engine.FindAll<GamePlayPanel>().Single()._lvlTxt!.Text);
         // The daily is numbered 1, yet a new player is not taught over it: the tutorial is for a category's first level.
         Host.StepSeconds(0.5f);
         Assert.False(Host.Engine.FindObject("UIManager")!.GetComponent<FirstLevelTutorial>()!.Running);

@@ -1,7 +1,15 @@
+using System.Globalization;
 namespace Vellumor.Tests.Daily;
 
 public sealed class DailyPuzzleTests
 {
+    [Theory]
+    [InlineData("2026-12-24", "Daily \u2014 Thu 24 Dec")]
+    [InlineData("2024-02-29", "Daily \u2014 Thu 29 Feb")]
+    [InlineData("2027-01-03", "Daily \u2014 Sun 3 Jan")]
+    public void TheGameScreenNamesTheDailyByItsDate(string date, string title) =>
+        Assert.Equal(title, DailyPuzzle.Title(DateOnly.Parse(date, CultureInfo.InvariantCulture)));
+
     // A week across a year's end, a leap day and a date far ahead; with their weekday's difficulty (Monday 0).
     public static TheoryData<string, int> Dates => new()
     {
