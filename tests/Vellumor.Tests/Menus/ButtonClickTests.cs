@@ -3,7 +3,7 @@ using MyGame;
 
 namespace Vellumor.Tests.Menus;
 
-/// <summary>The click of a pressed button, on every screen of the game, following the sound switch.</summary>
+/// <summary>The click of a pressed button, on every screen of the game, following the sound switch; and the keyboard's mark.</summary>
 public sealed class ButtonClickTests : LaunchFixture
 {
     private int Ticks => Host.Sounds.Count(s => s.Clip == "tick");
@@ -80,25 +80,38 @@ public sealed class ButtonClickTests : LaunchFixture
         Clicks(() => Click(Host.Engine.FindAll<LevelEditor.MoveTileUI>().Single()));
     }
 
+    public static TheoryData<string> EveryScreen => [StartScene.Name, MenuScene.Name, MainScene.Name, EditorScene.Name, PopUpShowcaseScene.Name];
+
     /// <summary>
     /// Every button a scene builds carries the click, so a new screen cannot forget it; the solved-levels
     /// figure of the main menu is the one button meant to answer nothing.
     /// </summary>
     [Theory]
-    [InlineData(StartScene.Name)]
-    [InlineData(MenuScene.Name)]
-    [InlineData(MainScene.Name)]
-    [InlineData(EditorScene.Name)]
-    [InlineData(PopUpShowcaseScene.Name)]
+    [MemberData(nameof(EveryScreen))]
     public void EveryButtonOfAScreenCarriesTheClick(string scene)
+    {
+        List<UIButton> buttons = EveryButtonOf(scene);
+        Assert.All(buttons, b => Assert.True(b.GetComponent<ButtonSound>() != null, $"{b.Name} makes no click"));
+    }
+
+    /// <summary>A button with a label shows when it has the keyboard, on every screen alike.</summary>
+    [Theory]
+    [MemberData(nameof(EveryScreen))]
+    public void EveryButtonWithALabelShowsWhenItHasTheKeyboard(string scene)
+    {
+        List<UIButton> labelled = [.. EveryButtonOf(scene).Where(b => b.SceneObject.GetComponentInChildren<UIText>(includeInactive: true) != null)];
+        Assert.NotEmpty(labelled);
+        Assert.All(labelled, b => Assert.True(b.GetComponent<FocusMark>() != null, $"{b.Name} shows no mark when it has the keyboard"));
+    }
+
+    /// <summary>The buttons of the scene's every canvas, closed panels' too, but the one meant to answer nothing.</summary>
+    private List<UIButton> EveryButtonOf(string scene)
     {
         Launch(scene: scene);
         Host.Step(5);
-        // The closed panels' buttons too: everything on every canvas, shown or not.
         var buttons = new List<UIButton>();
         foreach (Canvas canvas in Host.Engine.FindAll<Canvas>()) canvas.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
         Assert.NotEmpty(buttons);
-        Assert.All(buttons.Where(b => b.GetComponent<LeadersboardButton>() == null), b =>
-            Assert.True(b.GetComponent<ButtonSound>() != null, $"{b.Name} makes no click"));
+        return [.. buttons.Where(b => b.GetComponent<LeadersboardButton>() == null)];
     }
 }
