@@ -18,7 +18,7 @@ public sealed class EditorLayout : Behaviour
     public UIRect? _storagePanel;
     public UIRect? _movesPanel;
 
-    private int _width = -1, _height = -1;
+    private readonly FittedSize _fitted = new();
 
     /// <summary>The part of the screen, in pixels, where the board is shown.</summary>
     public Rect2 BoardArea { get; private set; }
@@ -31,10 +31,7 @@ public sealed class EditorLayout : Behaviour
 
     private void Arrange()
     {
-        int width = Engine.Backend.ScreenWidth, height = Engine.Backend.ScreenHeight;
-        if (width == _width && height == _height) return;
-        _width = width;
-        _height = height;
+        if (!_fitted.Changed(Engine, out int width, out int height)) return;
         if (_canvas == null || _storagePanel == null || _movesPanel == null || width <= 0 || height <= 0) return;
 
         Rect2 canvas = FitCanvas();
@@ -43,21 +40,21 @@ public sealed class EditorLayout : Behaviour
         if (Wide)
         {
             float column = Math.Clamp(canvas.Width * 0.42f, 340, 460);
-            Pin(_storagePanel, new Point2(1, 1), new Point2(-Margin, -Margin), new Point2(column - 2 * Margin, StorageHeight));
+            _storagePanel.Place(new Point2(1, 1), new Point2(-Margin, -Margin), new Point2(column - 2 * Margin, StorageHeight));
             float movesHeight = MathF.Max(0, canvas.Height - StorageHeight - 3 * Margin);
-            Pin(_movesPanel, new Point2(1, 0), new Point2(-Margin, Margin), new Point2(column - 2 * Margin, movesHeight));
+            _movesPanel.Place(new Point2(1, 0), new Point2(-Margin, Margin), new Point2(column - 2 * Margin, movesHeight));
             area = new Rect2(0, 0, canvas.Width - column, canvas.Height);
         }
         else
         {
             float movesHeight = Math.Clamp(canvas.Height * 0.17f, 120, 200);
-            Pin(_storagePanel, new Point2(0.5f, 1), new Point2(0, -Margin), new Point2(canvas.Width - 2 * Margin, StorageHeight));
-            Pin(_movesPanel, new Point2(0.5f, 0), new Point2(0, Margin), new Point2(canvas.Width - 2 * Margin, movesHeight));
+            _storagePanel.Place(new Point2(0.5f, 1), new Point2(0, -Margin), new Point2(canvas.Width - 2 * Margin, StorageHeight));
+            _movesPanel.Place(new Point2(0.5f, 0), new Point2(0, Margin), new Point2(canvas.Width - 2 * Margin, movesHeight));
             float bottom = movesHeight + 2 * Margin, top = canvas.Height - StorageHeight - 2 * Margin;
             area = new Rect2(0, bottom, canvas.Width, MathF.Max(1, top - bottom));
         }
         BoardArea = new Rect2(area.X * scale, area.Y * scale, area.Width * scale, area.Height * scale);
-        FitCamera();
+        FitCamera(width, height);
     }
 
     /// <summary>
@@ -84,15 +81,13 @@ public sealed class EditorLayout : Behaviour
     private const float TallHeightNeeded = StorageHeight + 120 + 200 + 4 * Margin;
     private const float TallWidthNeeded = 360;
 
-    private static void Pin(UIRect rect, Point2 anchor, Point2 position, Point2 size) => rect.Place(anchor, position, size);
-
-    private void FitCamera()
+    private void FitCamera(int width, int height)
     {
         if (_camera == null) return;
         Rect2 area = BoardArea;
         float pixelsPerUnit = MathF.Max(1e-3f, MathF.Min(area.Width, area.Height)) / BoardView;
-        _camera.OrthographicSize = _height / (2f * pixelsPerUnit);
+        _camera.OrthographicSize = height / (2f * pixelsPerUnit);
         float cx = area.X + area.Width * 0.5f, cy = area.Y + area.Height * 0.5f;
-        _camera.Transform.Position = new Point3(-(cx - _width * 0.5f) / pixelsPerUnit, -(cy - _height * 0.5f) / pixelsPerUnit, -10);
+        _camera.Transform.Position = new Point3(-(cx - width * 0.5f) / pixelsPerUnit, -(cy - height * 0.5f) / pixelsPerUnit, -10);
     }
 }

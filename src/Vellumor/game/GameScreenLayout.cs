@@ -19,7 +19,7 @@ public sealed class GameScreenLayout : Behaviour
     internal float _boardSpan = 7.4f;
 
     private Camera? _camera;
-    private int _width, _height;
+    private readonly FittedSize _fitted = new();
 
     /// <summary>Screen pixels per canvas unit on a screen of that size: the tighter of the two reference ratios.</summary>
     public static float ScaleFor(int width, int height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
@@ -30,16 +30,11 @@ public sealed class GameScreenLayout : Behaviour
         Fit();
     }
 
-    protected override void OnLateUpdate()
-    {
-        if (Engine.App.ScreenWidth != _width || Engine.App.ScreenHeight != _height) Fit();
-    }
+    protected override void OnLateUpdate() => Fit();
 
     private void Fit()
     {
-        int width = Engine.App.ScreenWidth, height = Engine.App.ScreenHeight;
-        _width = width;
-        _height = height;
+        if (!_fitted.Changed(Engine, out int width, out int height)) return;
         if (width <= 0 || height <= 0) return; // a minimised window has no shape to fit
         // Following the tighter side: 0 follows the width, 1 the height.
         if (_canvas != null) _canvas.MatchWidthOrHeight = width / ReferenceWidth <= height / ReferenceHeight ? 0 : 1;

@@ -8,7 +8,7 @@ public sealed class AutoCameraSizer : Behaviour, IInilizable
     public const float WORLD_SIZE = BoardGeometry.Width;
 
     private Camera? _camera;
-    private int _fittedWidth, _fittedHeight;
+    private readonly FittedSize _fitted = new();
 
     public bool Initialized { get; private set; }
 
@@ -22,16 +22,11 @@ public sealed class AutoCameraSizer : Behaviour, IInilizable
         Initialized = true;
     }
 
-    protected override void OnLateUpdate()
-    {
-        if (Engine.App.ScreenWidth != _fittedWidth || Engine.App.ScreenHeight != _fittedHeight) Fit();
-    }
+    protected override void OnLateUpdate() => Fit();
 
     private void Fit()
     {
-        int width = Engine.App.ScreenWidth, height = Engine.App.ScreenHeight;
-        _fittedWidth = width;
-        _fittedHeight = height;
+        if (!_fitted.Changed(Engine, out int width, out int height)) return;
         if (_camera == null || width <= 0 || height <= 0) return; // a minimised window has no shape to fit
         _camera.OrthographicSize = (float)height / width * WORLD_SIZE * 0.5f;
     }

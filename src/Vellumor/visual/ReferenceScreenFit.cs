@@ -11,7 +11,7 @@ public sealed class ReferenceScreenFit : Behaviour
     public Canvas? _canvas;
     public Camera? _camera;
 
-    private int _fittedWidth = -1, _fittedHeight = -1;
+    private readonly FittedSize _fitted = new();
 
     protected override void OnCreate() => Fit();
 
@@ -20,10 +20,7 @@ public sealed class ReferenceScreenFit : Behaviour
 
     private void Fit()
     {
-        int width = Engine.App.ScreenWidth, height = Engine.App.ScreenHeight;
-        if (width == _fittedWidth && height == _fittedHeight) return;
-        _fittedWidth = width;
-        _fittedHeight = height;
+        if (!_fitted.Changed(Engine, out int width, out int height)) return;
         if (width <= 0 || height <= 0) return; // a minimised window has no shape to fit
         bool wider = width * ReferenceHeight > height * ReferenceWidth;
         if (_canvas != null)
