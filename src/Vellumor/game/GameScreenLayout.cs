@@ -8,8 +8,8 @@ namespace Game;
 /// </summary>
 public sealed class GameScreenLayout : Behaviour
 {
-    public const float ReferenceWidth = 540;
-    public const float ReferenceHeight = 960;
+    public const float ReferenceWidth = ReferenceScreenFit.ReferenceWidth;
+    public const float ReferenceHeight = ReferenceScreenFit.ReferenceHeight;
 
     internal Canvas? _canvas;
     /// <summary>Canvas units kept free above and below the board for the panels.</summary>

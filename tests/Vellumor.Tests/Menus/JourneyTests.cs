@@ -19,8 +19,8 @@ public sealed class JourneyTests : LaunchFixture
         Host.Release();
     }
 
-    [Fact]
-    public void FromTheFirstLaunchThroughTheDialogAndTheMenusToTheFirstLevelSolvedAndBackToTheNextOneOpen()
+    /// <summary>A new player's way in: the dialog agreed to, the first category, its first level open.</summary>
+    private void FirstLaunchIntoTheFirstLevel()
     {
         Launch();
         Press("Agree");
@@ -28,6 +28,12 @@ public sealed class JourneyTests : LaunchFixture
         OpenCategory(FirstGroup.id);
         Click(Menu.LevelsPanel._tiles[0]);
         WaitFor(MainScene.Name);
+    }
+
+    [Fact]
+    public void FromTheFirstLaunchThroughTheDialogAndTheMenusToTheFirstLevelSolvedAndBackToTheNextOneOpen()
+    {
+        FirstLaunchIntoTheFirstLevel();
         Assert.Same(FirstGroup, Game.LevelGroup);
         Assert.Equal(1, Game.Level.LevelNo);
 
@@ -53,12 +59,7 @@ public sealed class JourneyTests : LaunchFixture
     [Fact]
     public void AWholeCategoryPlayedFromTheMenuGoesLevelByLevelThroughTheCompleteCardAndEndsOnTheMenu()
     {
-        Launch();
-        Press("Agree");
-        WaitFor(MenuScene.Name);
-        OpenCategory(FirstGroup.id);
-        Click(Menu.LevelsPanel._tiles[0]);
-        WaitFor(MainScene.Name);
+        FirstLaunchIntoTheFirstLevel();
 
         for (int n = 1; n <= 30; n++)
         {
