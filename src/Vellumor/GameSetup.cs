@@ -7,6 +7,9 @@ public static class GameSetup
     /// <summary>The game's folder under the user's data folder: its data, log and screenshots live in it.</summary>
     public const string DataFolderName = "Vellumor";
 
+    /// <summary>The smallest window, in logical pixels, that every screen's layout keeps readable (body text at 12 px or more).</summary>
+    public const int MinimumWindowWidth = 360, MinimumWindowHeight = 400;
+
     public static void Register(Engine engine)
     {
         engine.Resources.AddAssembly(GameAssembly.Instance);
