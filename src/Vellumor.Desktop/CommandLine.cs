@@ -17,7 +17,7 @@ public sealed class CommandLine
         """
         Usage: vellumor [--editor] [--data-dir DIR] [--scene NAME] [--frames N] [--input FILE]
                         [--capture FRAME:FILE] [--level ID:N] [--import FILE] [--uncapped]
-                        [--frame-times FILE] [--help]
+                        [--fixed-step] [--frame-times FILE] [--help]
 
           --editor              open the level editor instead of the game
           --data-dir DIR        keep the game's data under DIR/Vellumor instead of the user's data folder
@@ -33,6 +33,8 @@ public sealed class CommandLine
           --import FILE         offer to import the progress backup FILE once the menu is open
           --uncapped            draw frames as fast as possible instead of at 60 a second (for measuring
                                 frame time against other programs)
+          --fixed-step          advance the game by 1/60 s every frame, however long the frame took (for
+                                measuring and testing: a run then does the same on a fast or a busy machine)
           --frame-times FILE    write each frame's number, time on screen in milliseconds and scene to
                                 FILE, after a line 0 for the start-up (for measuring)
           --help                show this text and quit
@@ -46,6 +48,9 @@ public sealed class CommandLine
 
     /// <summary>No frame-rate target: a measuring option, the game itself aims at 60 frames a second.</summary>
     public bool Uncapped { get; private set; }
+
+    /// <summary>Game time steps 1/60 s a frame instead of following the wall clock: runs counted in frames repeat exactly.</summary>
+    public bool FixedStep { get; private set; }
     public string? DataDir { get; private set; }
     public string? Scene { get; private set; }
     public long? Frames { get; private set; }
@@ -84,11 +89,12 @@ public sealed class CommandLine
             if (!IsKnown(name)) return CommandLineResult.Failure($"Unknown argument {PrintableText.Quote(arg)}.");
             if (name != "--capture" && !seen.Add(name)) return CommandLineResult.Failure($"{name} is given more than once.");
 
-            if (name is "--editor" or "--help" or "--uncapped")
+            if (name is "--editor" or "--help" or "--uncapped" or "--fixed-step")
             {
                 if (inlineValue != null) return CommandLineResult.Failure($"{name} takes no value.");
                 if (name == "--editor") options.Editor = true;
                 else if (name == "--uncapped") options.Uncapped = true;
+                else if (name == "--fixed-step") options.FixedStep = true;
                 else options.Help = true;
                 continue;
             }
@@ -151,7 +157,7 @@ public sealed class CommandLine
     private static bool TryParseFrame(string text, out long frame) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame >= 1;
 
-    private static bool IsKnown(string name) => name is "--editor" or "--help" or "--uncapped" or "--data-dir" or "--scene" or "--frames"
+    private static bool IsKnown(string name) => name is "--editor" or "--help" or "--uncapped" or "--fixed-step" or "--data-dir" or "--scene" or "--frames"
         or "--input" or "--capture" or "--level" or "--import" or "--frame-times";
 
     private static string ValueName(string name) => name switch

@@ -11,6 +11,10 @@ internal sealed class DesktopSession : IDisposable
     private readonly List<CaptureRequest> _captures;
     private readonly long? _lastFrame;
     private readonly FrameTimeLog? _frameTimes;
+    private readonly bool _fixedStep;
+
+    /// <summary>The game time of every frame under --fixed-step: one frame at the game's 60 a second.</summary>
+    public const float FixedStepSeconds = 1f / 60f;
 
     private DesktopSession(RaylibBackend backend, Engine engine, CommandLine options, InputScript? script, FrameTimeLog? frameTimes)
     {
@@ -20,6 +24,7 @@ internal sealed class DesktopSession : IDisposable
         _script = script == null ? null : new InputScriptPlayer(script);
         _captures = [.. options.Captures];
         _lastFrame = options.Frames;
+        _fixedStep = options.FixedStep;
     }
 
     public RaylibBackend Backend { get; }
@@ -78,18 +83,23 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>False once the window is closing, the game has quit or the frames asked for have run.</summary>
     public bool Running => !Backend.CloseRequested && !Engine.QuitRequested && (_lastFrame is not { } last || Engine.Time.FrameCount < last);
 
-    /// <summary>Runs one frame that lasted realDeltaSeconds: scripted input and captures due then go in first.</summary>
+    /// <summary>
+    /// Runs one frame that lasted realDeltaSeconds: scripted input and captures due then go in first. Under
+    /// --fixed-step the game (and a script's times in seconds) is given one 60th of a second instead, while the
+    /// frame-time log still records the real time.
+    /// </summary>
     public void Frame(float realDeltaSeconds)
     {
+        float gameDelta = _fixedStep ? FixedStepSeconds : realDeltaSeconds;
         // The time given to this frame is how long the previous one stayed on screen; before the first, line 0
         // is the start-up, so the lines add up to the time since the process started.
         if (Engine.Time.FrameCount == 0) _frameTimes?.Record(0, FrameStats.SinceProcessStartMs(), "start-up");
         else _frameTimes?.Record(Engine.Time.FrameCount, realDeltaSeconds * 1000.0, Engine.Scenes.ActiveSceneName);
-        _script?.ApplyBeforeFrame(Backend.Script, Engine, realDeltaSeconds);
+        _script?.ApplyBeforeFrame(Backend.Script, Engine, gameDelta);
         long upcoming = Engine.Time.FrameCount + 1;
         foreach (CaptureRequest capture in _captures)
             if (capture.Frame == upcoming) Engine.App.CaptureScreenshot(Path.GetFullPath(capture.File));
-        Engine.Frame(realDeltaSeconds);
+        Engine.Frame(gameDelta);
     }
 
     /// <summary>A capture whose frame the run never reached was asked for and not taken: each is one warning at exit.</summary>

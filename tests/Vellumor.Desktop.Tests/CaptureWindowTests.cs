@@ -22,6 +22,8 @@ public sealed class CaptureWindowTests : IDisposable
     [Fact]
     public void FrameTimesGiveALinePerShownFrameAfterTheStartUp()
     {
+        // The one window run whose game time follows the wall clock, as a player's does.
+        _run.RealTime = true;
         RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--scene", "Menu", "--frames", "5", "--frame-times", _run.File("times.csv"));
         Assert.True(result.ExitCode == 0, result.Errors);
 

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
         CommandLineResult result = CommandLine.Parse([
             "--editor", "--data-dir", "some dir", "--scene=Menu", "--frames", "90", "--input", "demo.txt",
             "--capture", "10:a.png", "--capture=20:shots/b.png", "--level", "spring:3", "--uncapped",
-            "--import=old/Vellumor-progress-20250101.json", "--frame-times", "times.csv",
+            "--import=old/Vellumor-progress-20250101.json", "--frame-times", "times.csv", "--fixed-step",
         ]);
 
         Assert.False(result.ShouldExit);
@@ -22,6 +22,7 @@ public sealed class CommandLineTests
         Assert.Equal([new CaptureRequest(10, "a.png"), new CaptureRequest(20, "shots/b.png")], options.Captures);
         Assert.Equal("spring:3", options.Level);
         Assert.True(options.Uncapped);
+        Assert.True(options.FixedStep);
         Assert.Equal("old/Vellumor-progress-20250101.json", options.ImportFile);
         Assert.Equal("times.csv", options.FrameTimesFile);
         Assert.False(options.Help);
@@ -34,6 +35,7 @@ public sealed class CommandLineTests
         Assert.False(result.ShouldExit);
         Assert.False(result.Options!.Editor);
         Assert.Null(result.Options.Frames);
+        Assert.False(result.Options.FixedStep);
         Assert.Empty(result.Options.Captures);
     }
 
@@ -62,6 +64,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--level", "spring" }, "--level expects ID:N")]
     [InlineData(new[] { "--editor=yes" }, "--editor takes no value")]
     [InlineData(new[] { "--uncapped=1" }, "--uncapped takes no value")]
+    [InlineData(new[] { "--fixed-step=60" }, "--fixed-step takes no value")]
     [InlineData(new[] { "--fr\u0000ames" }, "Unknown argument '--fr\\0ames'")]
     [InlineData(new[] { "--frames", "1\n2\u001b[31m" }, "not '1\\n2\\x1B[31m'")]
     [InlineData(new[] { "--scene", "A", "--scene", "B" }, "--scene is given more than once")]

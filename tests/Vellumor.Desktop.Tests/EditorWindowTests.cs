@@ -41,9 +41,9 @@ public sealed class EditorWindowTests : IDisposable
 
     // Each press and release in frames of their own: the window reads the buttons' state once a frame.
     private static string Click((float x, float y) at, int button = 1) =>
-        string.Create(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$window\" {at.x:0} {960 - at.y:0}; sleep 0.15; xdotool mousedown {button}; sleep 0.1; xdotool mouseup {button}; sleep 0.1\n");
+        string.Create(CultureInfo.InvariantCulture, $"xdotool mousemove --window \"$window\" {at.x:0} {960 - at.y:0}; frames 9; xdotool mousedown {button}; frames 6; xdotool mouseup {button}; frames 6\n");
 
-    private static string Key(string key) => $"xdotool keydown {key}; sleep 0.1; xdotool keyup {key}; sleep 0.1\n";
+    private static string Key(string key) => $"xdotool keydown {key}; frames 6; xdotool keyup {key}; frames 6\n";
 
     [Fact]
     public void ClicksARightClickAndAnArrowMakeALevelThatIsSavedAndPlayed()
@@ -54,18 +54,18 @@ public sealed class EditorWindowTests : IDisposable
         script.Append("PROGRAM --editor --data-dir data --frames 900 --capture 420:editor.png --capture 860:game.png &\n");
         script.Append("game=$!\n");
         script.Append("window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)\n");
-        script.Append("sleep 0.5\n");
+        script.Append("frames 30\n");
         foreach ((int x, int y) in Clicks) script.Append(Click(layout.Cells[(x, y)]));
         script.Append(Click(layout.Cells[(0, -3)], button: 3));
         script.Append(Key("Right"));
         script.Append(Click(layout.Field));
-        script.Append("xdotool type --delay 120 31; sleep 0.15\n").Append(Key("Return"));
+        script.Append("xdotool type --delay 120 31; frames 9\n").Append(Key("Return"));
         script.Append(Click(layout.Save));
-        script.Append("for i in $(seq 1 300); do [ -f editor.png ] && break; sleep 0.05; done\n");
+        script.Append("until [ -f editor.png ]; do frames 1 || break; done\n");
         script.Append(Click(layout.Play));
         script.Append("wait \"$game\"\n");
 
-        RunResult result = _run.ScriptInWindow(script.ToString());
+        RunResult result = _run.FrameCountedScriptInWindow(script.ToString());
 
         Assert.True(result.ExitCode == 0, result.Errors);
         string saved = File.ReadAllText(Path.Combine(_run.Folder, "data", "Vellumor", "Data", "LevelGroups.json"));

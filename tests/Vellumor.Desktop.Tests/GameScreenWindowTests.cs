@@ -18,20 +18,20 @@ public sealed class GameScreenWindowTests : IDisposable
 
     private static (int x, int y) Window(int cellX, int cellY) => ((int)MathF.Round(CentreX + cellX * Pitch), (int)MathF.Round(960 - (CentreY + cellY * Pitch)));
 
-    /// <summary>xdotool moves from one cell to the next in small steps, as a hand would.</summary>
+    /// <summary>xdotool moves from one cell to the next in small steps, as a hand would, a few frames a step.</summary>
     private static string Drag(params (int x, int y)[] cells)
     {
         var lines = new List<string>();
         (int x, int y) at = Window(cells[0].x, cells[0].y);
-        lines.Add($"xdotool mousemove --window \"$window\" {at.x} {at.y}; sleep 0.15; xdotool mousedown 1; sleep 0.1");
+        lines.Add($"xdotool mousemove --window \"$window\" {at.x} {at.y}; frames 9; xdotool mousedown 1; frames 6");
         for (int i = 1; i < cells.Length; i++)
         {
             (int x, int y) to = Window(cells[i].x, cells[i].y);
             for (int s = 1; s <= 6; s++)
-                lines.Add($"xdotool mousemove --window \"$window\" {at.x + (to.x - at.x) * s / 6} {at.y + (to.y - at.y) * s / 6}; sleep 0.04");
+                lines.Add($"xdotool mousemove --window \"$window\" {at.x + (to.x - at.x) * s / 6} {at.y + (to.y - at.y) * s / 6}; frames 3");
             at = to;
         }
-        lines.Add("sleep 0.1; xdotool mouseup 1");
+        lines.Add("frames 6; xdotool mouseup 1");
         return string.Join('\n', lines);
     }
 
@@ -39,7 +39,7 @@ public sealed class GameScreenWindowTests : IDisposable
     /// A key held for a few frames, as a hand presses it: a press and release that xdotool sends within one
     /// frame can be missed by the window toolkit's per-frame key state.
     /// </summary>
-    private static string Key(string name) => $"xdotool keydown --window \"$window\" {name}; sleep 0.06; xdotool keyup --window \"$window\" {name}";
+    private static string Key(string name) => $"xdotool keydown --window \"$window\" {name}; frames 4; xdotool keyup --window \"$window\" {name}";
 
     [Fact]
     public void ADragSolvesLevelOneTheNextOpensAndTheKeysFollowTheirButtons()
@@ -49,24 +49,24 @@ public sealed class GameScreenWindowTests : IDisposable
             PROGRAM --data-dir data --level dawn:1 --frames 1500 &
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
-            sleep 1.5
+            frames 90
             {{Drag((1, 0), (0, 0), (-1, 1), (1, 0))}}
-            sleep 3.5
-            {{Key("Left")}}; sleep 0.6
-            {{Key("Right")}}; sleep 0.6
-            {{Key("Right")}}; sleep 0.6
-            {{Key("r")}}; sleep 0.6
+            frames 210
+            {{Key("Left")}}; frames 36
+            {{Key("Right")}}; frames 36
+            {{Key("Right")}}; frames 36
+            {{Key("r")}}; frames 36
             {{Drag((1, 1), (-1, 0))}}
-            sleep 0.3
-            {{Key("BackSpace")}}; sleep 0.3
-            {{Key("ctrl+z")}}; sleep 0.3
-            {{Key("h")}}; sleep 0.3
-            {{Key("m")}}; sleep 0.3
-            {{Key("Escape")}}; sleep 2.5
-            {{Key("c")}}; sleep 0.5
+            frames 18
+            {{Key("BackSpace")}}; frames 18
+            {{Key("ctrl+z")}}; frames 18
+            {{Key("h")}}; frames 18
+            {{Key("m")}}; frames 18
+            {{Key("Escape")}}; frames 150
+            {{Key("c")}}; frames 30
             wait "$game"
             """;
-        RunResult result = _run.ScriptInWindow(script);
+        RunResult result = _run.FrameCountedScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.DoesNotContain("[error]", result.Errors);
 

@@ -10,7 +10,9 @@ public sealed record RunResult(int ExitCode, string Output, string Errors)
 
 /// <summary>
 /// Starts the built desktop program, in a virtual X server when asked, with a fresh data folder and a
-/// silent sound device, so the real window, input, audio and capture paths all run.
+/// silent sound device, so the real window, input, audio and capture paths all run. Runs in a window count
+/// frames, so the program runs with --fixed-step there: on a busy machine a frame's game time stays 1/60 s
+/// and what happens by frame N does not depend on the machine's speed. <see cref="RealTime"/> turns that off.
 /// </summary>
 public sealed class ProgramRun : IDisposable
 {
@@ -32,6 +34,26 @@ public sealed class ProgramRun : IDisposable
     /// <summary>The virtual display's screen, as xvfb-run's server takes it: WIDTHxHEIGHTxDEPTH.</summary>
     public string Screen { get; set; } = "540x960x24";
 
+    /// <summary>Game time follows the wall clock, as in a player's run, instead of stepping 1/60 s a frame.</summary>
+    public bool RealTime { get; set; }
+
+    /// <summary>
+    /// Shell functions for scripts that pace real X events by the frames the game has shown, never by the
+    /// wall clock: <c>frames N</c> waits until N more frames have been shown (it needs <c>$game</c>, the
+    /// program's process id), <c>click X Y N</c> clicks at window pixels then waits N frames, <c>press KEY</c>
+    /// holds a key for a few frames. The program writes its frame-time log for them to count.
+    /// </summary>
+    private const string FrameSteps = """
+        shown() { local n; n=$(wc -l < frames.csv 2>/dev/null || echo 0); echo $(( n > 2 ? n - 2 : 0 )); }
+        frames() {
+          local until=$(( $(shown) + $1 ))
+          while [ "$(shown)" -lt "$until" ]; do kill -0 "$game" 2>/dev/null || return 1; sleep 0.01; done
+        }
+        click() { xdotool mousemove --window "$window" "$1" "$2"; frames 3; xdotool mousedown 1; frames 3; xdotool mouseup 1; frames "$3"; }
+        press() { xdotool keydown "$1"; frames 4; xdotool keyup "$1"; frames 2; }
+
+        """;
+
     /// <summary>Variables added to the program's environment.</summary>
     public Dictionary<string, string> Environment { get; } = [];
 
@@ -49,7 +71,8 @@ public sealed class ProgramRun : IDisposable
     public RunResult InWindow(params string[] arguments)
     {
         WindowTestTools.Require();
-        return Run("xvfb-run", ["-a", "-s", "-screen 0 " + Screen, "dotnet", ProgramPath, .. arguments], display: true);
+        string[] step = RealTime ? [] : ["--fixed-step"];
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 " + Screen, "dotnet", ProgramPath, .. step, .. arguments], display: true);
     }
 
     /// <summary>Runs a shell script under xvfb-run; PROGRAM in it names the command that starts the game.</summary>
@@ -57,7 +80,19 @@ public sealed class ProgramRun : IDisposable
     {
         WindowTestTools.Require();
         string path = File("session.sh");
-        System.IO.File.WriteAllText(path, script.Replace("PROGRAM", $"dotnet '{ProgramPath}'"));
+        System.IO.File.WriteAllText(path, script.Replace("PROGRAM", $"dotnet '{ProgramPath}'" + (RealTime ? "" : " --fixed-step")));
+        return Run("xvfb-run", ["-a", "-s", "-screen 0 " + Screen, "bash", path], display: true);
+    }
+
+    /// <summary>
+    /// Runs a shell script under xvfb-run that paces its steps with the frame functions (see
+    /// <see cref="FrameSteps"/>); PROGRAM in it starts the game with its frame-time log.
+    /// </summary>
+    public RunResult FrameCountedScriptInWindow(string script)
+    {
+        WindowTestTools.Require();
+        string path = File("session.sh");
+        System.IO.File.WriteAllText(path, FrameSteps + script.Replace("PROGRAM", $"dotnet '{ProgramPath}' --fixed-step --frame-times frames.csv"));
         return Run("xvfb-run", ["-a", "-s", "-screen 0 " + Screen, "bash", path], display: true);
     }
 

@@ -15,30 +15,30 @@ public sealed class StartUpWindowTests : IDisposable
         // Each step is photographed with the game's own screenshot key, which also shows that C works in the window.
         // The pointer positions are screen pixels from the top left of the 540 × 960 window; the stroke is the first
         // level's path 2-1-0-2 over its pieces where the game screen lays the board out (as BoardWindowTests has them).
+        // Every wait counts the game's frames (it runs with a fixed step), so a busy machine only makes it slower.
         string script = """
             PROGRAM --data-dir data --frames 100000 &
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
             xdotool windowfocus --sync "$window" 2>/dev/null || true
-            shot() { sleep 0.6; xdotool keydown c; sleep 0.1; xdotool keyup c; sleep 0.6; }
-            click() { xdotool mousemove --window "$window" "$1" "$2"; sleep 0.15; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep "$3"; }
-            sleep 1; shot                    # the privacy dialog
-            click 380 720 2.5; shot          # Agree: splash, then the menu
-            click 270 660 1; shot            # Play: the category list
-            click 270 180 1; shot            # the first category: its level grid
-            click 74 170 2; shot             # level 1: the game screen
+            shot() { frames 36; press c; frames 36; }
+            frames 60; shot                  # the privacy dialog
+            click 380 720 150; shot          # Agree: splash, then the menu
+            click 270 660 60; shot           # Play: the category list
+            click 270 180 60; shot           # the first category: its level grid
+            click 74 170 120; shot           # level 1: the game screen
             # Held still a moment after the press, so that the press is read where it was made.
-            xdotool mousemove --window "$window" 345 522; sleep 0.3; xdotool mousedown 1; sleep 0.3
+            xdotool mousemove --window "$window" 345 522; frames 18; xdotool mousedown 1; frames 18
             for p in "307 522" "270 522" "233 485" "196 448" "246 473" "295 497" "345 522"; do
-              xdotool mousemove --window "$window" $p; sleep 0.08
+              xdotool mousemove --window "$window" $p; frames 5
             done
             xdotool mouseup 1
-            sleep 0.5; shot                  # solved: the level-complete panel
-            sleep 2.5; shot                  # and then level 2
+            frames 30; shot                  # solved: the level-complete panel
+            frames 150; shot                 # and then level 2
             kill "$game"; wait "$game" 2>/dev/null
             exit 0
             """;
-        RunResult result = _run.ScriptInWindow(script);
+        RunResult result = _run.FrameCountedScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);
 
         string shots = Path.Combine(_run.DataDir, "Vellumor");

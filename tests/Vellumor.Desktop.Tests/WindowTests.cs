@@ -85,14 +85,14 @@ public sealed class WindowTests : IDisposable
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
             xdotool mousemove --window "$window" {{PlayProbe.x}} {{960 - PlayProbe.y}}
-            sleep 0.2
+            frames 12
             xdotool mousedown 1
-            for i in $(seq 1 200); do [ -f held.png ] && break; sleep 0.05; done
-            sleep 0.1
+            until [ -f held.png ]; do frames 1 || break; done
+            frames 6
             xdotool mouseup 1
             wait "$game"
             """;
-        RunResult result = _run.ScriptInWindow(script);
+        RunResult result = _run.FrameCountedScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);
 
         // Held: the pressed look, clearly darker than the button's own colour. Released over it: a click, so Play

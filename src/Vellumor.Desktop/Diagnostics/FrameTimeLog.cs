@@ -41,6 +41,9 @@ internal sealed class FrameTimeLog : IDisposable
         _line[length++] = ',';
         _writer.Write(_line, 0, length);
         _writer.WriteLine(scene);
+        // Each line reaches the file as its frame ends, so a watcher can count shown frames (the window tests
+        // pace real X events by it) and a run that crashes keeps every line; a flush makes no garbage.
+        _writer.Flush();
     }
 
     public void Dispose() => _writer.Dispose();
