@@ -17,7 +17,7 @@ public sealed class CommandLine
         """
         Usage: vellumor [--editor] [--data-dir DIR] [--scene NAME] [--frames N] [--input FILE]
                         [--capture FRAME:FILE] [--level ID:N] [--import FILE] [--uncapped]
-                        [--fixed-step] [--frame-times FILE] [--help]
+                        [--fixed-step] [--frame-times FILE] [--version] [--help]
 
           --editor              open the level editor instead of the game
           --data-dir DIR        keep the game's data under DIR/Vellumor instead of the user's data folder
@@ -37,6 +37,7 @@ public sealed class CommandLine
                                 measuring and testing: a run then does the same on a fast or a busy machine)
           --frame-times FILE    write each frame's number, time on screen in milliseconds and scene to
                                 FILE, after a line 0 for the start-up (for measuring)
+          --version             show the game's name and version and quit
           --help                show this text and quit
         """;
 
@@ -67,6 +68,7 @@ public sealed class CommandLine
     public string? Level { get; private set; }
 
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     /// <summary>Parses the arguments. Never throws: a problem comes back as a one-line message with exit code 2.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -89,12 +91,13 @@ public sealed class CommandLine
             if (!IsKnown(name)) return CommandLineResult.Failure($"Unknown argument {PrintableText.Quote(arg)}.");
             if (name != "--capture" && !seen.Add(name)) return CommandLineResult.Failure($"{name} is given more than once.");
 
-            if (name is "--editor" or "--help" or "--uncapped" or "--fixed-step")
+            if (name is "--editor" or "--help" or "--version" or "--uncapped" or "--fixed-step")
             {
                 if (inlineValue != null) return CommandLineResult.Failure($"{name} takes no value.");
                 if (name == "--editor") options.Editor = true;
                 else if (name == "--uncapped") options.Uncapped = true;
                 else if (name == "--fixed-step") options.FixedStep = true;
+                else if (name == "--version") options.Version = true;
                 else options.Help = true;
                 continue;
             }
@@ -112,7 +115,8 @@ public sealed class CommandLine
             string? problem = options.Apply(name, value);
             if (problem != null) return CommandLineResult.Failure(problem);
         }
-        return options.Help ? CommandLineResult.ShowHelp(options) : CommandLineResult.Run(options);
+        if (options.Help) return CommandLineResult.ShowHelp(options);
+        return options.Version ? CommandLineResult.ShowVersion(options) : CommandLineResult.Run(options);
     }
 
     private string? Apply(string name, string value)
@@ -157,7 +161,7 @@ public sealed class CommandLine
     private static bool TryParseFrame(string text, out long frame) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame >= 1;
 
-    private static bool IsKnown(string name) => name is "--editor" or "--help" or "--uncapped" or "--fixed-step" or "--data-dir" or "--scene" or "--frames"
+    private static bool IsKnown(string name) => name is "--editor" or "--help" or "--version" or "--uncapped" or "--fixed-step" or "--data-dir" or "--scene" or "--frames"
         or "--input" or "--capture" or "--level" or "--import" or "--frame-times";
 
     private static string ValueName(string name) => name switch
@@ -174,8 +178,11 @@ public sealed class CommandLine
 /// <summary>What the program does with its arguments: run with <see cref="Options"/>, or print <see cref="Output"/> and exit.</summary>
 public sealed class CommandLineResult
 {
-    private CommandLineResult(CommandLine? options, string? error, int exitCode, bool exit)
+    private readonly string? _message;
+
+    private CommandLineResult(CommandLine? options, string? error, int exitCode, bool exit, string? message = null)
     {
+        _message = message;
         Options = options;
         Error = error;
         ExitCode = exitCode;
@@ -194,10 +201,11 @@ public sealed class CommandLineResult
     /// <summary>True when the program should print <see cref="Output"/> and end instead of running.</summary>
     public bool ShouldExit { get; }
 
-    /// <summary>What to print before exiting: the problem line then the usage, or the usage alone.</summary>
-    public string Output => Error == null ? CommandLine.Usage : Error + Environment.NewLine + CommandLine.Usage;
+    /// <summary>What to print before exiting: the problem line then the usage, the usage alone, or the version line.</summary>
+    public string Output => _message ?? (Error == null ? CommandLine.Usage : Error + Environment.NewLine + CommandLine.Usage);
 
     internal static CommandLineResult Run(CommandLine options) => new(options, null, 0, false);
     internal static CommandLineResult ShowHelp(CommandLine options) => new(options, null, 0, true);
+    internal static CommandLineResult ShowVersion(CommandLine options) => new(options, null, 0, true, ProductVersion.Line);
     internal static CommandLineResult Failure(string error) => new(null, error, CommandLine.UsageErrorExitCode, true);
 }

@@ -30,16 +30,18 @@ if (options.FrameTimesFile != null && (frameTimes = FrameTimeLog.Open(options.Fr
     return CommandLine.UsageErrorExitCode;
 }
 
+DataLocations data = DataLocations.Resolve(GameSetup.DataFolderName, options.DataDir);
+StartFailure.LogTo(data.LogFile);
 if (DisplayCheck.Problem() is { } noDisplay)
 {
-    Console.Error.WriteLine(noDisplay);
+    StartFailure.Report(noDisplay);
     return 1;
 }
 
 Task warmUp = StartupWarmUp.Begin(DesktopSession.FirstScene(options));
-DataLocations data = DataLocations.Resolve(GameSetup.DataFolderName, options.DataDir);
 WindowPlacement placement = WindowPlacement.Load(Path.Combine(data.DataFolder, WindowGeometry.FileName), warning => NativeLog.Add(LogLevel.Warning, warning));
 using var backend = new RaylibBackend(placement, options.Uncapped);
+WindowIcon.Apply();
 warmUp.Wait();
 using DesktopSession? session = DesktopSession.Open(backend, options, script, frameTimes, out string? sceneError);
 if (session == null)

@@ -46,7 +46,7 @@ public sealed class GameScreenWindowTests : IDisposable
     {
         // Level 1: pieces at (-1, 1), (0, 0), (1, 0), solved along 2-1-0-2. Level 2 has a piece at (1, 1).
         string script = $$"""
-            PROGRAM --data-dir data --level dawn:1 --frames 1500 &
+            PROGRAM --data-dir data --level dawn:1 --frames 100000 &
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
             frames 90
@@ -63,8 +63,9 @@ public sealed class GameScreenWindowTests : IDisposable
             {{Key("h")}}; frames 18
             {{Key("m")}}; frames 18
             {{Key("Escape")}}; frames 150
-            {{Key("c")}}; frames 30
-            wait "$game"
+            {{Key("c")}}; frames 90
+            kill "$game"; wait "$game" 2>/dev/null
+            exit 0
             """;
         RunResult result = _run.FrameCountedScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);

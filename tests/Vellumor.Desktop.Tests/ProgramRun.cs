@@ -34,6 +34,8 @@ public sealed class ProgramRun : IDisposable
     /// <summary>The virtual display's screen, as xvfb-run's server takes it: WIDTHxHEIGHTxDEPTH.</summary>
     public string Screen { get; set; } = "540x960x24";
 
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(5);
+
     /// <summary>Game time follows the wall clock, as in a player's run, instead of stepping 1/60 s a frame.</summary>
     public bool RealTime { get; set; }
 
@@ -127,10 +129,11 @@ public sealed class ProgramRun : IDisposable
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        // Only a guard against a hung run: frame-counted runs take longer on a busy machine, and still pass.
+        if (!process.WaitForExit(HangLimit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not end within 90 s.");
+            throw new TimeoutException($"{program} {string.Join(' ', arguments)} did not end within {HangLimit.TotalSeconds:0} s.");
         }
         return new RunResult(process.ExitCode, output.Result, errors.Result);
     }

@@ -111,6 +111,30 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, result.ExitCode);
         Assert.Equal(["Vellumor cannot start: no display is available (start it inside a desktop session, or set DISPLAY to a running X server)."], result.ErrorLines);
         Assert.Equal("", result.Output);
+        Assert.Contains("[error] " + result.ErrorLines[0], System.IO.File.ReadAllText(Path.Combine(_run.DataDir, "Vellumor", "Data", "Player.log")));
+    }
+
+    [Fact]
+    public void ADisplayWithoutOpenGl33IsOneLineInTheTerminalAndInThePlayersLogAndExitCodeOne()
+    {
+        // Mesa then refuses the 3.3 context raylib asks for; raylib alone would crash on the missing window.
+        _run.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1";
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "2");
+
+        Assert.Equal(1, result.ExitCode);
+        string line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("Vellumor cannot start: the display offers no OpenGL 3.3, which the game draws with (GLX: ", line);
+        string log = System.IO.File.ReadAllText(Path.Combine(_run.DataDir, "Vellumor", "Data", "Player.log"));
+        Assert.Contains("[error] " + line, log);
+        Assert.Contains("[debug] raylib: Initializing raylib", log); // the native lines so far come with it, for a bug report
+    }
+
+    [Fact]
+    public void VersionPrintsTheNameAndTheBuildsVersionWithoutAWindow()
+    {
+        RunResult result = _run.WithoutDisplay("--version");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Matches(@"^Vellumor \d+\.\d+\.\d+\r?\n$", result.Output);
     }
 
     [Theory]

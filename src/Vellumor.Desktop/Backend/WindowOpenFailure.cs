@@ -10,6 +10,10 @@ internal sealed class WindowOpenFailure
     private const string ErrorPrefix = "GLFW: Error: ";
     private const string DescriptionPrefix = "Description: ";
 
+    // GLFW_VERSION_UNAVAILABLE: the display's OpenGL is older than the 3.3 raylib asks for. raylib carries on
+    // past it into the missing window and crashes before it reports anything else, so this error is the last word.
+    private const string VersionUnavailable = "65543 ";
+
     private static readonly string[] Failures =
     [
         "GLFW: Failed to initialize GLFW",
@@ -28,12 +32,15 @@ internal sealed class WindowOpenFailure
             string detail = message[ErrorPrefix.Length..];
             int description = detail.IndexOf(DescriptionPrefix, StringComparison.Ordinal);
             _reason = PrintableText.Escape((description < 0 ? detail : detail[(description + DescriptionPrefix.Length)..]).Trim());
-            return null;
+            return detail.StartsWith(VersionUnavailable, StringComparison.Ordinal) ? NoOpenGlMessage(_reason) : null;
         }
         foreach (string failure in Failures)
             if (message.StartsWith(failure, StringComparison.Ordinal)) return Message(_reason);
         return null;
     }
+
+    public static string NoOpenGlMessage(string reason) =>
+        $"Vellumor cannot start: the display offers no OpenGL 3.3, which the game draws with ({reason}); update the graphics driver or start it on another display.";
 
     public static string Message(string? reason) =>
         "Vellumor cannot start: no window can be opened" + (string.IsNullOrEmpty(reason) ? "" : $" ({reason})") + "; start it inside a desktop session.";

@@ -55,7 +55,7 @@ internal static unsafe class RaylibTraceLog
             string message = Marshal.PtrToStringUTF8(formatted ? (IntPtr)text : (IntPtr)format) ?? "";
             if (WindowFailure.Observe(message) is { } failure)
             {
-                Console.Error.WriteLine(failure);
+                StartFailure.Report(failure);
                 Environment.Exit(1);
             }
             NativeLog.Add(Map((TraceLogLevel)level, message), "raylib: " + message);

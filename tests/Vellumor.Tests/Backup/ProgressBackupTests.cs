@@ -1,6 +1,5 @@
 using System.Text;
 using Vellumor.Tests.Progress;
-using Xunit.Abstractions;
 
 namespace Vellumor.Tests.Backup;
 

@@ -3,6 +3,7 @@ namespace Vellumor.Tests.Editor;
 /// <summary>
 /// What the test assembly does when it is run as a program with <c>save-loop FILE</c>: saves two
 /// catalogues into FILE in turn, for ever, the way the editor saves, so that a test can kill it mid-save.
+/// Run any other way it is xunit's test program.
 /// </summary>
 public static class SaveLoop
 {
@@ -11,7 +12,7 @@ public static class SaveLoop
 
     public static int Main(string[] args)
     {
-        if (args is not [Command, string file]) return 0;
+        if (args is not [Command, string file]) return Xunit.Runner.InProc.SystemConsole.ConsoleRunner.Run(args).GetAwaiter().GetResult();
         (LevelGroups first, LevelGroups second) = Groups();
         Save(first, file);
         Console.Out.WriteLine(Ready);

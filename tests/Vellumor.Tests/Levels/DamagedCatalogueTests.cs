@@ -110,10 +110,10 @@ public sealed class DamagedCatalogueTests : IDisposable
     [Fact]
     public async Task APipeInPlaceOfTheSavedCatalogueIsNotWaitedOn()
     {
-        using (Process mkfifo = Process.Start("mkfifo", SavedFile)!) await mkfifo.WaitForExitAsync();
+        await Fifo.Make(SavedFile);
 
         // Read on another thread so that a loader that opened the pipe fails the test instead of hanging it.
-        LevelGroups groups = await Task.Run(() => CatalogueLoader.Load(_engine)).WaitAsync(TimeSpan.FromSeconds(10));
+        LevelGroups groups = await Task.Run(() => CatalogueLoader.Load(_engine)).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
 
         Assert.Equal("dawn", groups[0].id);
         Assert.Contains("not a regular file", Assert.Single(Warnings()).Message);

@@ -88,11 +88,11 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     [Fact]
     public async Task APipeInPlaceOfTheFileIsKeptAsideInsteadOfWaitedOn()
     {
-        using (Process mkfifo = Process.Start("mkfifo", FilePath)!) await mkfifo.WaitForExitAsync();
+        await Fifo.Make(FilePath);
         Assert.True(File.Exists(FilePath));
 
         // A store that opened the pipe would wait for a writer for ever; the test gives up on it instead.
-        JsonFilePreferenceStore store = await Task.Run(() => new JsonFilePreferenceStore(FilePath)).WaitAsync(TimeSpan.FromSeconds(10));
+        JsonFilePreferenceStore store = await Task.Run(() => new JsonFilePreferenceStore(FilePath)).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
         using var host = new HeadlessHost(new HeadlessHostOptions { Preferences = store, DataFolder = _folder });
 
         Assert.Equal(3, store.GetInt("Hints", 3));

@@ -110,7 +110,7 @@ public sealed class InputScriptTests
                     Directory.CreateDirectory(path);
                     break;
                 case "pipe":
-                    using (Process mkfifo = Process.Start("mkfifo", path)!) await mkfifo.WaitForExitAsync();
+                    await Fifo.Make(path);
                     break;
                 default:
                     // A comment: every byte of it would read as a script.
@@ -119,7 +119,7 @@ public sealed class InputScriptTests
             }
 
             // A reader that opened the pipe would wait for a writer for ever; the test gives up on it instead.
-            (bool loaded, string? error) = await Task.Run(() => (InputScript.TryLoad(path, out _, out string? e), e)).WaitAsync(TimeSpan.FromSeconds(10));
+            (bool loaded, string? error) = await Task.Run(() => (InputScript.TryLoad(path, out _, out string? e), e)).WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
 
             Assert.False(loaded);
             Assert.Equal($"The input script {path} cannot be read: {problem}", error);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Vellumor.Platform.Headless;
-using Xunit.Abstractions;
 
 namespace Vellumor.Tests.Platform;
 

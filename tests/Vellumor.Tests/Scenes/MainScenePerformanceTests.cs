@@ -1,5 +1,4 @@
 using Vellumor.Bench;
-using Xunit.Abstractions;
 
 namespace Vellumor.Tests.Scenes;
 

@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 using Vellumor.Tests.Platform;
 
 namespace Vellumor.Tests.Timing;
