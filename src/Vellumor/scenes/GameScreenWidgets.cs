@@ -37,6 +37,8 @@ internal static class GameScreenWidgets
 
     /// <summary>The level title: large, bold and on one line.</summary>
     public static readonly TextStyle LevelTitleText = UiStyle.TitleText with { WordWrap = false };
+    /// <summary>The plain-words line under the level title.</summary>
+    public static readonly TextStyle CaptionText = UiStyle.BodyText with { WordWrap = false };
     /// <summary>A wish on the level-complete card.</summary>
     public static readonly TextStyle WishText = UiStyle.BodyText with { Color = UiStyle.Text, Bold = true };
     /// <summary>The coin count beside its coin.</summary>

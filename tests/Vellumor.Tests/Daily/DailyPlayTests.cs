@@ -26,6 +26,8 @@ public sealed class DailyPlayTests : LaunchFixture
         LevelManager manager = LevelManager.Instance!;
         Assert.Equal(GameType.Daily, manager.GameType);
         Assert.Equal(DailyPuzzle.Title(today), Host.Engine.FindAll<GamePlayPanel>().Single()._lvlTxt!.Text);
+        UIText caption = Host.Engine.FindAll<GamePlayPanel>().Single()._captionTxt!;
+        Assert.Equal(today.ToString("dddd d MMMM yyyy", System.Globalization.CultureInfo.InvariantCulture) + " \u00B7 streak 0", caption.Text);
         // The daily is numbered 1, yet a new player is not taught over it: the tutorial is for a category's first level.
         Host.StepSeconds(0.5f);
         Assert.False(Host.Engine.FindObject("UIManager")!.GetComponent<FirstLevelTutorial>()!.Running);
@@ -42,6 +44,7 @@ public sealed class DailyPlayTests : LaunchFixture
 
         Assert.True(DailyStreak.IsSolved(today));
         Assert.Equal(1, DailyStreak.Current(today));
+        Assert.EndsWith("streak 1", caption.Text);
         Assert.Equal(1, PlayStatistics.Strokes);
         // The daily's one-level category leaves no progress behind in the catalogue's keys.
         Assert.False(PrefManager.HasKey(DailyPuzzle.CategoryId + "_Level_Complete"));

@@ -32,6 +32,21 @@ public sealed class GamePlayPanelTests : GameScreenFixture
         Assert.Equal("HINT(>)", Host.Engine.FindObject("HintButton")!.GetComponentInChildren<UIText>()!.Text);
     }
 
+    [Theory]
+    [InlineData(GameType.Normal, 2, "small \u00B7 2 of 3")]
+    [InlineData(GameType.Editor, 3, "Designer test \u00B7 level 3")]
+    public void TheLineUnderTheTitleSaysWhichLevelThisIsInWords(GameType type, int level, string line)
+    {
+        UseCatalogue(Small, Single);
+        Open(new LoadGameDetails(type, ResourceManager.GetLevelGroup("small"), level));
+        Host.StepSeconds(0.5f);
+        Assert.Equal(line, Host.Engine.FindObject("LevelCaption")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(GamePlayPanel.TitlePrefix + GamePlayPanel.ConvertToChineseNumber(level), Host.Engine.FindObject("LevelTitle")!.GetComponent<UIText>()!.Text);
+
+        Host.TapKey(Key.Left);
+        Assert.Equal(type == GameType.Editor ? "Designer test \u00B7 level 2" : "small \u00B7 1 of 3", Host.Engine.FindObject("LevelCaption")!.GetComponent<UIText>()!.Text);
+    }
+
     public static TheoryData<int, int, bool, bool> ButtonRules => new()
     {
         // level, levels completed before, previous open, next open
