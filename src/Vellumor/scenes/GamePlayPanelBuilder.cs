@@ -98,7 +98,10 @@ internal static class GamePlayPanelBuilder
         UIText count = SceneText.Filling(engine, coins.Transform, "StarText", "0", CoinText);
         count.Alignment = UIAlign.MiddleLeft;
         count.GetComponent<UIRect>()!.Stretch(38, 0, 0, 0);
-        count.SceneObject.AddComponent<StarText>();
+        UIText gain = SceneText.Create(engine, coins.Transform, "CoinGain", "", CoinText, new Point2(0, 0.5f), new Point2(78, 12), new Point2(80, 40));
+        gain.Alignment = UIAlign.MiddleLeft;
+        CoinGain rising = gain.SceneObject.AddComponent<CoinGain>(g => g._text = gain);
+        count.SceneObject.AddComponent<StarText>(s => s._gain = rising);
     }
 
     /// <summary>The extras: hidden at height 0, dropping down under the toggle; its card takes the pointer, so the board underneath does not.</summary>
