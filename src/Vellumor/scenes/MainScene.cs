@@ -40,6 +40,7 @@ public static class MainScene
             b._lineTemplate = StrokeTemplate;
             b._outlineThickness = OutlineThickness;
             b._successClip = GameSounds.Chime;
+            b._refusedClip = GameSounds.Refused;
             b._hintFlash = HintFlash(engine);
         });
 
