@@ -167,7 +167,8 @@ public sealed class GamePlayPanel : ShowHidable
 
     /// <summary>
     /// Shows the next hints when the board has any left. Without unlimited hints each costs one; a player
-    /// who has none is given three, and the press that gives them shows nothing.
+    /// who has none is given three, and the press that gives them uses the first at once, as any press
+    /// does: a press always answers with a hint.
     /// </summary>
     public void OnClickHint()
     {
@@ -178,11 +179,7 @@ public sealed class GamePlayPanel : ShowHidable
             board.ShowHints();
             return;
         }
-        if (ResourceManager.Hints <= 0)
-        {
-            ResourceManager.Hints += 3;
-            return;
-        }
+        if (ResourceManager.Hints <= 0) ResourceManager.Hints += 3;
         ResourceManager.Hints--;
         board.ShowHints();
     }

@@ -93,15 +93,15 @@ public sealed class GamePlayPanelTests : GameScreenFixture
     {
         // hints held, unlimited, hints after one press, whether the board shows numbers
         { 3, false, 2, true },
-        { 0, false, 3, false },
-        { -2, false, 1, false },
+        { 0, false, 2, true },   // three given, the first of them shown at once
+        { -2, false, 0, true },  // a stored negative count: three given make one, which is used
         { 0, true, 0, true },
         { 5, true, 5, true },
     };
 
     [Theory]
     [MemberData(nameof(HintPresses))]
-    public void AHintPressCostsOneGivesThreeWhenNoneAreLeftAndIsFreeWhenUnlimited(int held, bool unlimited, int after, bool shown)
+    public void AHintPressCostsOneGivesThreeAndShowsTheFirstWhenNoneAreLeftAndIsFreeWhenUnlimited(int held, bool unlimited, int after, bool shown)
     {
         UseCatalogue(Small, Single);
         Host.Preferences.SetInt("Hints", held);
