@@ -29,6 +29,7 @@ internal static class ResultPanelsBuilder
         next.Alignment = UIAlign.MiddleRight;
         // The whole card is the button: it is small, and a player reaching for it should not have to aim.
         UIButton goOn = SceneButton.Pressable(face.Transform.Parent!.SceneObject);
+        SceneButton.MarkFocus(engine, goOn, UiStyle.Accent, 110, next.Transform);
         LevelCompletePanel panel = root.AddComponent<LevelCompletePanel>(p =>
         {
             p._text = wish;
