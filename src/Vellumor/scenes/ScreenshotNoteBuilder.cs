@@ -11,7 +11,9 @@ public static class ScreenshotNoteBuilder
     {
         // A canvas is drawn only at the root of the scene, so the note cannot live under the key's object.
         SceneObject canvas = engine.CreateObject("ScreenshotNote");
-        canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasSortOrder);
+        Canvas surface = canvas.AddComponent<Canvas>(c => c.SortOrder = CanvasSortOrder);
+        // Scaled by the tighter side, so the card fits across any window.
+        canvas.AddComponent<ReferenceScreenFit>(f => f._canvas = surface);
         engine.MarkPersistent(canvas);
         SceneObject card = SceneRect.Create(engine, canvas.Transform, "Card", new Point2(0.5f, 0f), new Point2(0, 170), new Point2(520, 56));
         card.AddComponent<UIImage>(i =>
