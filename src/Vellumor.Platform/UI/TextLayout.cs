@@ -2,8 +2,10 @@ namespace Vellumor.Platform;
 
 /// <summary>
 /// The lines of a text laid out for a width, kept until the text, the size or the width changes, so that
-/// drawing an unchanged text every frame costs no allocation. Lines break at spaces and around wide (CJK)
-/// characters, which may break anywhere; a word wider than the line is cut between characters.
+/// drawing an unchanged text every frame costs no allocation. Lines break at spaces, after a path's
+/// separators (a path has no spaces, and is read best broken where its folders meet) and after a hyphen
+/// inside a word, and around wide (CJK) characters, which may break anywhere; a word still wider than the
+/// line is cut between characters.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -95,12 +97,23 @@ internal sealed class TextLayout
         if (lineStart < end || lineStart == start) Emit(text, lineStart, end);
     }
 
-    /// <summary>End of the piece starting at i: one wide character, or a run of other characters, with the spaces after it.</summary>
+    /// <summary>
+    /// End of the piece starting at i: one wide character, or a run of other characters up to and with a
+    /// path separator or an inner hyphen, with the spaces after it.
+    /// </summary>
     private static int PieceEnd(string text, int i, int end)
     {
         int j = i;
         if (text[j] >= WideCharacterStart) j++;
-        else while (j < end && text[j] != ' ' && text[j] < WideCharacterStart) j++;
+        else
+        {
+            while (j < end && text[j] != ' ' && text[j] < WideCharacterStart)
+            {
+                char c = text[j++];
+                // A hyphen inside a word ("Vellumor-progress") is a place to break too, a leading minus is not.
+                if (c is '/' or '\\' || (c == '-' && j - 1 > i)) break;
+            }
+        }
         while (j < end && text[j] == ' ') j++;
         return Math.Max(j, i + 1);
     }

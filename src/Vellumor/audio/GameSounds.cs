@@ -1,6 +1,7 @@
 /// <summary>
 /// The game's sounds, synthesised once at start-up so that the project ships no recorded audio: a soft
-/// pluck for each link, a bright chime for a solved level, a soft tick for buttons and a calm music loop.
+/// pluck for each link, a bright chime for a solved level, a soft low tone for a refused move, a soft
+/// tick for buttons and a calm music loop.
 /// </summary>
 public static class GameSounds
 {
@@ -8,6 +9,7 @@ public static class GameSounds
     private static AudioClip? _pluck;
     private static AudioClip? _chime;
     private static AudioClip? _tick;
+    private static AudioClip? _refused;
     private static AudioClip? _music;
 
     /// <summary>A short, soft string-like pluck (a decaying tone with a quieter octave).</summary>
@@ -18,6 +20,9 @@ public static class GameSounds
 
     /// <summary>A short, quiet wooden tick: a high tone gone within a few hundredths of a second.</summary>
     public static AudioClip Tick => _tick ??= new AudioClip("tick", Note(1320f, 0.06f, 0.012f, 0.35f), SampleRate);
+
+    /// <summary>A soft, low, short tone for a move the rules refuse: heard, but no alarm.</summary>
+    public static AudioClip Refused => _refused ??= new AudioClip("refused", Note(196f, 0.22f, 0.06f, 0.3f), SampleRate);
 
     /// <summary>The background music: a seamless loop of slow chords (<see cref="MusicLoop"/>).</summary>
     public static AudioClip Music => _music ??= new AudioClip("music", MusicLoop.Synthesise(), MusicLoop.SampleRate);

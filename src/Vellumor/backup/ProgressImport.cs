@@ -48,39 +48,13 @@ public sealed class ProgressImport : Singleton<ProgressImport>
             Tell(popUp, NothingTitle, "This backup holds exactly the progress you have.");
             return;
         }
-        popUp.ShowAsConfirmation(ConfirmTitle, ChangeSummary(changes), yes =>
+        popUp.ShowAsConfirmation(ConfirmTitle, ImportQuestion.Text(values, Engine.Preferences), yes =>
         {
             if (!yes) return;
             values.ApplyTo(Engine.Preferences);
             Engine.Log.Info($"Progress imported from {PrintableText.Quote(path)}: {changes.Count} values changed.");
             GameManager.LoadScene(MenuScene.Name, true, 1f);
         });
-    }
-
-    /// <summary>"It changes 5 values: First Light, Meadow Paths, the daily streak, the statistics."</summary>
-    public static string ChangeSummary(IReadOnlyList<string> changedKeys)
-    {
-        ArgumentNullException.ThrowIfNull(changedKeys);
-        var parts = new List<string>();
-        foreach (string key in changedKeys)
-        {
-            string part = Describe(key);
-            if (!parts.Contains(part)) parts.Add(part);
-        }
-        const int Shown = 4;
-        string list = string.Join(", ", parts.Take(Shown)) + (parts.Count > Shown ? $" and {parts.Count - Shown} more" : "");
-        string values = changedKeys.Count == 1 ? "1 value" : $"{changedKeys.Count} values";
-        return $"It changes {values}: {list}. Your current progress is replaced.";
-    }
-
-    private static string Describe(string key)
-    {
-        foreach (LevelGroup group in ResourceManager.LevelGroups)
-            if (key == group.id + "_Level_Complete") return group.name;
-        if (key.StartsWith("Daily_", StringComparison.Ordinal)) return "the daily streak";
-        if (key.StartsWith("Stats_", StringComparison.Ordinal)) return "the statistics";
-        if (key is "Hints" or "UnlimitedHints") return "hints";
-        return "settings";
     }
 
     private static void Tell(PopUpPanel popUp, string title, string message)

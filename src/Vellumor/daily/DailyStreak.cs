@@ -34,19 +34,20 @@ public static class DailyStreak
         return today.DayNumber - last.DayNumber <= 1 ? Stored : 0;
     }
 
-    /// <summary>Records a solved daily of that date.</summary>
-    public static void Solve(DateOnly date)
+    /// <summary>Records a solved daily of that date; false when that day or a later one was already solved, which changes nothing.</summary>
+    public static bool Solve(DateOnly date)
     {
         int streak;
         if (LastSolved is { } last)
         {
             int gap = date.DayNumber - last.DayNumber;
-            if (gap <= 0) return;
+            if (gap <= 0) return false;
             streak = gap == 1 ? Stored + 1 : 1;
         }
         else streak = 1;
         PrefManager.SetString(LastSolvedKey, DailySeed.DateText(date));
         PrefManager.SetInt(StreakKey, streak);
         if (streak > Best) PrefManager.SetInt(BestKey, streak);
+        return true;
     }
 }

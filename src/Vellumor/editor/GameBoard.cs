@@ -8,7 +8,8 @@ namespace LevelEditor;
 /// cell's piece is visited again. Arranging follows: pieces are dragged to empty cells and the whole shape
 /// is shifted with the arrow keys. Every edit is an undo record on two stacks.
 /// <para>A click that would draw a link the path already has, or link a piece to itself, adds nothing and
-/// records nothing: such a path could never be drawn in the game, where a link is drawn once.</para>
+/// records nothing, and <see cref="LastRefusal"/> says why: such a path could never be drawn in the game,
+/// where a link is drawn once.</para>
 /// </summary>
 public sealed partial class GameBoard : Board
 {
@@ -65,11 +66,33 @@ public sealed partial class GameBoard : Board
             created = true;
         }
         var piece = (Piece)tile.Tile!;
-        if (_linePoints.Count > 0 && (_linePoints[^1] == piece || HasLine(_linePoints[^1], piece))) return;
+        if (_linePoints.Count > 0 && _linePoints[^1] == piece)
+        {
+            Refuse(RefusedSamePiece);
+            return;
+        }
+        if (_linePoints.Count > 0 && HasLine(_linePoints[^1], piece))
+        {
+            Refuse(RefusedLinkDrawn);
+            return;
+        }
         _linePoints.Add(piece);
         Changed();
         AddToUndoStack(new AddLineUndo(this, tile.LocalCoordinate, created));
         UpdateLineRenderer();
+    }
+
+    public const string RefusedSamePiece = "That click adds nothing: the path already ends on this piece, and a link joins two pieces.";
+    public const string RefusedLinkDrawn = "That click adds nothing: these two pieces are linked already, and each link is drawn once.";
+
+    /// <summary>Why the last click on the board added nothing; counted, so the same reason twice is news twice.</summary>
+    public string LastRefusal { get; private set; } = "";
+    public int Refusals { get; private set; }
+
+    private void Refuse(string reason)
+    {
+        LastRefusal = reason;
+        Refusals++;
     }
 
     /// <summary>Whether the two pieces are neighbours anywhere on the path.</summary>

@@ -14,6 +14,9 @@ public sealed class LevelVerdict
 
     private readonly Dictionary<Level, string> _shapes = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Whether the last level described breaks a rule, so that Save would refuse it.</summary>
+    public bool Refuses { get; private set; }
+
     /// <summary>The rules this level breaks, worded for a designer, with the first place each one shows.</summary>
     public string Describe(Level level, LevelGroups catalogue, LevelGroup? category, int slot)
     {
@@ -27,10 +30,43 @@ public sealed class LevelVerdict
             parts.Add($"{Plain(LevelRule.LevelAlike)}: this one and level {alike.No} of {alike.Name}");
         if (category != null && slot >= 1 && NextNumber(category) is var next && slot > next)
             parts.Add($"{Plain(LevelRule.NumbersNotInSequence)}: the next new level of {category.name} is {next}");
+        Refuses = parts.Count > 0;
         if (parts.Count == 0) return Sound;
         var text = new StringBuilder("The checker says: ");
         text.AppendJoin("; ", parts);
         return text.Append('.').ToString();
+    }
+
+    /// <summary>
+    /// A refused save in the designer's words: where, by the category's name as the list shows it, and the
+    /// rule once, with what broke it ("Not saved: level 4 of First Light: a link passes too close to a
+    /// piece (…).").
+    /// </summary>
+    public static string Refusal(LevelProblem problem, LevelGroups catalogue)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        string where = (problem.CategoryId, problem.LevelNo) switch
+        {
+            (null, _) => "",
+            ({ } id, null) => NameOf(id, catalogue) + ": ",
+            ({ } id, { } no) => $"level {no} of {NameOf(id, catalogue)}: ",
+        };
+        string detail = problem.Detail.Length == 0 ? "" : $" ({Named(problem.Detail, catalogue)})";
+        return $"Not saved: {where}{Plain(problem.Rule)}{detail}.";
+    }
+
+    /// <summary>The checker's "category 'id', level n" and "category 'id'" in the names the designer knows.</summary>
+    private static string Named(string detail, LevelGroups catalogue)
+    {
+        detail = System.Text.RegularExpressions.Regex.Replace(detail, "category '([^']*)', level (\\d+)", m => $"level {m.Groups[2].Value} of {NameOf(m.Groups[1].Value, catalogue)}");
+        return System.Text.RegularExpressions.Regex.Replace(detail, "category '([^']*)'", m => NameOf(m.Groups[1].Value, catalogue));
+    }
+
+    private static string NameOf(string id, LevelGroups catalogue)
+    {
+        foreach (LevelGroup group in catalogue)
+            if (group.id == id && !string.IsNullOrEmpty(group.name)) return group.name;
+        return id;
     }
 
     public static string Plain(LevelRule rule) => rule switch

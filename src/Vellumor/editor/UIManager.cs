@@ -14,11 +14,18 @@ namespace LevelEditor;
 public sealed class UIManager : Behaviour
 {
     public const string NoLevelFoundLog = "No Level Found with {0}";
-    public const string EnteringHint = "Click cells to place pieces and enter the path; right-click finishes it. Ctrl+Z undoes.";
+    public const string EnteringHint = "Click cells to place pieces and enter the path; right-click finishes it. Left Ctrl+Z undoes.";
     public const string MenuScene = "Menu";
     public const string LeaveTitle = "Leave the editor?";
     public const string LeaveMessage = "The level on the board is not saved.";
-    public const string ArrangingHint = "Drag pieces to empty cells; arrow keys shift the shape. Ctrl+Z undo, Ctrl+Shift+Z redo.";
+    public const string ArrangingHint = "Drag pieces to empty cells; arrow keys shift the shape. Left Ctrl+Z undo, left Ctrl+Shift+Z redo.";
+
+    // Why Save or Play cannot be pressed, when no action has just said something.
+    public const string FinishPathFirst = "Finish the path first \u2014 right click.";
+    public const string TypeNumberToSave = "Type a level number to save.";
+    public const string MendToSave = "Save waits until the level keeps every rule: the checker's line below names what to mend.";
+    public const string SaveToPlay = "Save the level to play it.";
+    public const string NumberHoldsNoLevel = "This category has no level under the typed number to play.";
 
     public GameBoard? _board;
     public UIInputField? _levelInputField;
@@ -41,6 +48,10 @@ public sealed class UIManager : Behaviour
     private (int Revision, int Category, ILevel? Last, string? LastCategory) _dirtyKey = (-1, -1, null, null);
     private bool _dirty = true;
     private (int Revision, int Category, int Level) _verdictKey = (-1, -1, -1);
+    // What the last action said, shown until the board changes; then the status says why a button is off.
+    private string _said = "";
+    private int _saidRevision = -1;
+    private int _refusalsSeen;
 
     public static UIManager? Instance { get; private set; }
 
@@ -183,7 +194,7 @@ public sealed class UIManager : Behaviour
             category.levels.Clear();
             category.levels.AddRange(before);
             Engine.Log.Warning(result.Message);
-            Status(result.Problems.Count > 0 ? $"Not saved: {LevelVerdict.Plain(result.Problems[0].Rule)} — {result.Problems[0]}." : result.Message);
+            Status(result.Problems.Count > 0 ? LevelVerdict.Refusal(result.Problems[0], LevelGroups.Default) : result.Message);
             return;
         }
         LastLoadedLevel = new Level(level);
@@ -269,17 +280,44 @@ public sealed class UIManager : Behaviour
     protected override void OnUpdate()
     {
         if (Engine.Input.GetKeyDown(Key.Escape)) Escape();
+        if (Board.Refusals != _refusalsSeen)
+        {
+            _refusalsSeen = Board.Refusals;
+            Status(Board.LastRefusal);
+        }
         LevelGroup? category = SelectedCategory;
         int number = Level;
         bool stored = category != null && Find(category, number) != null;
         SetPressable(_loadBtn, stored);
         bool dirty = Dirty;
-        SetPressable(_saveBtn, dirty && number >= 1 && Board.CanSave);
+        RefreshVerdict(category, number);
+        // Save is not offered for a level it would refuse: the checker's line says what to mend.
+        SetPressable(_saveBtn, dirty && number >= 1 && Board.CanSave && !_verdict.Refuses);
         // Play plays the typed number; a number the category lacks would open an empty game screen.
         SetPressable(_playBtn, !dirty && number > 0 && stored);
         SetPressable(_copyCodeBtn, Board.CanSave);
         if (_modeText != null) _modeText.Text = Board.Creating ? EnteringHint : ArrangingHint;
-        RefreshVerdict(category, number);
+        ShowStatus(WhyNot(dirty, number, stored));
+    }
+
+    /// <summary>Why Save or Play cannot be pressed now, or nothing when there is nothing to say.</summary>
+    private string WhyNot(bool dirty, int number, bool stored)
+    {
+        // Every piece is on the path, so an empty path is an empty board: the mode line says how to begin.
+        if (Board.LinePoints.Count == 0) return "";
+        if (Board.Creating) return FinishPathFirst;
+        if (number < 1) return TypeNumberToSave;
+        if (dirty) return _verdict.Refuses ? MendToSave : SaveToPlay;
+        return stored ? "" : NumberHoldsNoLevel;
+    }
+
+    /// <summary>What the last action said while the board is as it left it; otherwise why a button is off.</summary>
+    private void ShowStatus(string whyNot)
+    {
+        if (_statusText == null) return;
+        if (_said.Length > 0 && Board.Revision != _saidRevision) _said = "";
+        string shown = _said.Length > 0 ? _said : whyNot;
+        if (!ReferenceEquals(_statusText.Text, shown)) _statusText.Text = shown;
     }
 
     /// <summary>Escape answers an open question with "No", closes an open list, and otherwise leaves for the menu.</summary>
@@ -306,14 +344,15 @@ public sealed class UIManager : Behaviour
     private void RefreshVerdict(LevelGroup? category, int number)
     {
         var key = (Board.Revision, _categoryDropDown?.Value ?? 0, number);
-        if (_verdictText == null || key == _verdictKey || Carrying) return;
+        if (key == _verdictKey || Carrying) return;
         _verdictKey = key;
         if (!Board.Pieces.Any())
         {
-            _verdictText.Text = "";
+            if (_verdictText != null) _verdictText.Text = "";
             return;
         }
-        _verdictText.Text = _verdict.Describe(GetModifiedLevel(), LevelGroups.Default, category, number);
+        string verdict = _verdict.Describe(GetModifiedLevel(), LevelGroups.Default, category, number);
+        if (_verdictText != null) _verdictText.Text = verdict;
     }
 
     /// <summary>A button that cannot be pressed is dimmed, label and all.</summary>
@@ -326,8 +365,11 @@ public sealed class UIManager : Behaviour
 
     private static readonly Rgba DisabledLabel = new(1, 1, 1, 0.35f);
 
+    /// <summary>What an action says; it stands until the board changes.</summary>
     private void Status(string text)
     {
+        _said = text;
+        _saidRevision = Board.Revision;
         if (_statusText != null) _statusText.Text = text;
     }
 

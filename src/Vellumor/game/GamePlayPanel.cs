@@ -24,6 +24,8 @@ public sealed class GamePlayPanel : ShowHidable
     internal UIButton? _nxtBtn;
     internal UIButton? _undoBtn;
     internal UIText? _lvlTxt;
+    /// <summary>The plain-words line under the title (<see cref="LevelCaption"/>).</summary>
+    internal UIText? _captionTxt;
     internal UIRect? _moreContent;
     internal float _moreContentExpandHeight;
 
@@ -61,13 +63,15 @@ public sealed class GamePlayPanel : ShowHidable
 
     public static LevelManager? LevelManager => LevelManager.Instance;
 
-    /// <summary>Shows the title of level n (the date over a daily) and brings the buttons up to date.</summary>
+    /// <summary>Shows the title of level n (the date over a daily) and the line under it, and brings the buttons up to date.</summary>
     public int CurrentLevel
     {
         set
         {
+            GameType type = LevelManager?.GameType ?? GameType.Normal;
             if (_lvlTxt != null)
-                _lvlTxt.Text = LevelManager?.GameType == GameType.Daily ? DailyPuzzle.Title(DailyPuzzle.DateInPlay) : TitlePrefix + ConvertToChineseNumber(value);
+                _lvlTxt.Text = type == GameType.Daily ? DailyPuzzle.Title(DailyPuzzle.DateInPlay) : TitlePrefix + ConvertToChineseNumber(value);
+            if (_captionTxt != null) _captionTxt.Text = LevelCaption.For(type, LevelManager?.LevelGroup, value);
             UpdateNextRule();
             RefreshBtns();
         }
@@ -163,7 +167,8 @@ public sealed class GamePlayPanel : ShowHidable
 
     /// <summary>
     /// Shows the next hints when the board has any left. Without unlimited hints each costs one; a player
-    /// who has none is given three, and the press that gives them shows nothing.
+    /// who has none is given three, and the press that gives them uses the first at once, as any press
+    /// does: a press always answers with a hint.
     /// </summary>
     public void OnClickHint()
     {
@@ -174,11 +179,7 @@ public sealed class GamePlayPanel : ShowHidable
             board.ShowHints();
             return;
         }
-        if (ResourceManager.Hints <= 0)
-        {
-            ResourceManager.Hints += 3;
-            return;
-        }
+        if (ResourceManager.Hints <= 0) ResourceManager.Hints += 3;
         ResourceManager.Hints--;
         board.ShowHints();
     }
@@ -214,6 +215,8 @@ public sealed class GamePlayPanel : ShowHidable
 
     private void LevelManagerOnLevelCompleted(ILevel level)
     {
+        // A solved daily lengthens the streak the line shows.
+        if (_captionTxt != null && LevelManager?.GameType == GameType.Daily) _captionTxt.Text = LevelCaption.Daily(DailyPuzzle.DateInPlay);
         // The progress is already stored, so next opens in this very frame.
         UpdateNextRule();
         RefreshBtns();

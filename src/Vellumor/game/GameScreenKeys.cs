@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// The game screen's keys. Each presses its button, so a key does exactly what its button does and
 /// nothing while the button is not interactive: Ctrl+Z and Backspace undo, H hint, R restart, Left and
-/// Right previous and next, Escape home. M switches the sound as its toggle does (the toggle has no rule
+/// Right previous and next, Escape home; while the level-complete card shows, Enter and Space press it and
+/// go on at once. M switches the sound as its toggle does (the toggle has no rule
 /// that greys it out, and it sits in the extras area, which is switched off while closed). Quiet while the
 /// panel is closed, a shared pop-up is open or the scene is changing.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class GameScreenKeys : Behaviour
     internal UIButton? _previous;
     internal UIButton? _next;
     internal UIButton? _home;
+    internal LevelCompletePanel? _levelComplete;
 
     protected override void OnUpdate()
     {
@@ -30,6 +32,7 @@ public sealed class GameScreenKeys : Behaviour
         if (input.GetKeyDown(Key.Right)) Press(_next);
         if (input.GetKeyDown(Key.M)) AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable;
         if (input.GetKeyDown(Key.Escape)) Press(_home);
+        if (_levelComplete is { Showing: true } card && ((input.GetKeyDown(Key.Enter) && !input.Alt) || input.GetKeyDown(Key.Space))) Press(card.GoOnButton);
     }
 
     private static void Press(UIButton? button) => button?.Press();

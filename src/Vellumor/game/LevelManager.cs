@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The controller of the game scene: loads a level of the category in play onto the play board, counts
-/// every load, records the progress when the board reports completion, and announces both moments.
+/// every load, records the progress and grants the coins (<see cref="CoinGrants"/>) when the board reports
+/// completion, and announces both moments.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -83,8 +84,17 @@ public sealed class LevelManager : Behaviour
     private void GameBoardOnGameResulted()
     {
         CurrentState = State.GameOver;
-        if (GameType == GameType.Daily) DailyStreak.Solve(DailyPuzzle.DateInPlay);
-        else if (LevelGroup != null) ResourceManager.CompleteLevel(LevelGroup.id, Level.LevelNo);
+        if (GameType == GameType.Daily)
+        {
+            DateOnly date = DailyPuzzle.DateInPlay;
+            if (DailyStreak.Solve(date)) CoinGrants.DailySolved(DailyStreak.Current(date));
+        }
+        else if (LevelGroup != null)
+        {
+            // A designer trying a level out is not playing it: the test earns no coin.
+            if (GameType == GameType.Normal) CoinGrants.LevelSolved(LevelGroup.id, Level.LevelNo);
+            ResourceManager.CompleteLevel(LevelGroup.id, Level.LevelNo);
+        }
         LevelCompleted?.Invoke(Level);
     }
 

@@ -26,6 +26,9 @@ public sealed class UIManager : Behaviour
     internal GamePlayPanel? _gamePlayPanel;
 
     private Routine? _result;
+    // The level whose result is pending, for a press on the card that goes on before the timed advance.
+    private int _resultLevel;
+    private LevelGroup? _resultGroup;
 
     public static UIManager? Instance { get; private set; }
 
@@ -58,12 +61,14 @@ public sealed class UIManager : Behaviour
     {
         LevelManager.LevelLoaded += LevelManagerOnLevelLoaded;
         LevelManager.LevelCompleted += LevelManagerOnLevelResulted;
+        _levelCompletePanel?.GoOnButton?.OnClick.AddListener(OnClickGoOn);
     }
 
     protected override void OnDisable()
     {
         LevelManager.LevelLoaded -= LevelManagerOnLevelLoaded;
         LevelManager.LevelCompleted -= LevelManagerOnLevelResulted;
+        _levelCompletePanel?.GoOnButton?.OnClick.RemoveListener(OnClickGoOn);
     }
 
     private void LevelManagerOnLevelLoaded(ILevel level)
@@ -83,7 +88,34 @@ public sealed class UIManager : Behaviour
         if (_result != null) StopRoutine(_result);
         _result = null;
         if (LevelManager?.LevelGroup is not { } group) return;
+        _resultLevel = level.LevelNo;
+        _resultGroup = group;
         _result = StartRoutine(LevelResulted(level.LevelNo, group));
+    }
+
+    /// <summary>
+    /// The card pressed (a click, or Enter or Space): the player goes on at once, where the timed advance
+    /// would have gone. Nothing is pending once the result has gone on or a load dropped it.
+    /// </summary>
+    public void OnClickGoOn()
+    {
+        if (_result == null || _resultGroup == null) return;
+        StopRoutine(_result);
+        _result = null;
+        GoOn(_resultLevel, _resultGroup);
+    }
+
+    /// <summary>What the card says it leads to: the next level, or the screen the end of the category opens.</summary>
+    public string DestinationOf(int n, LevelGroup group)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        if (ResourceManager.HasLevel(group.id, n + 1)) return LevelCompletePanel.NextLevelText;
+        return LevelManager?.GameType switch
+        {
+            GameType.Editor => "Back to the editor \u203A",
+            GameType.Daily => "Back to the menu \u203A",
+            _ => "To the categories \u203A",
+        };
     }
 
     /// <summary>
@@ -94,22 +126,28 @@ public sealed class UIManager : Behaviour
     {
         ArgumentNullException.ThrowIfNull(group);
         yield return new WaitSeconds(SecondsBeforeCard);
-        if (_levelCompletePanel != null && !_levelCompletePanel.Showing) _levelCompletePanel.Show(true);
+        if (_levelCompletePanel != null && !_levelCompletePanel.Showing)
+        {
+            _levelCompletePanel.Destination = DestinationOf(n, group);
+            _levelCompletePanel.Show(true);
+        }
         yield return new WaitSeconds(SecondsOfCard);
+        if (ResourceManager.HasLevel(group.id, n + 1)) yield return new WaitSeconds(SecondsBeforeNextLevel);
+        _result = null;
+        GoOn(n, group);
+    }
+
+    /// <summary>Leaves the completed level n: the card goes, then the next level opens, or the menu after the category's last.</summary>
+    private void GoOn(int n, LevelGroup group)
+    {
+        HideCompletePanel();
+        // Home pressed meanwhile: the screen is on its way out, and the next level would only count a load.
+        if (GameManager.IsChangingScene) return;
         if (ResourceManager.HasLevel(group.id, n + 1))
         {
-            yield return new WaitSeconds(SecondsBeforeNextLevel);
-            HideCompletePanel();
-            _result = null;
-            // Home pressed meanwhile: the screen is on its way out, and the next level would only count a load.
-            if (GameManager.IsChangingScene) yield break;
             LevelManager?.LoadLevel(n + 1);
-            yield break;
+            return;
         }
-        HideCompletePanel();
-        _result = null;
-        // The player may already be on the way home.
-        if (GameManager.IsChangingScene) yield break;
         // The daily's one-level category is no list the player chose it from: it was opened from the main
         // menu, where its streak is shown, so the menu opens there.
         bool fromMainMenu = LevelManager?.GameType == GameType.Daily;

@@ -1,7 +1,7 @@
 using System.Globalization;
 
 /// <summary>
-/// The player's statistics: levels completed in every category, strokes, hints, undos, the daily streaks
+/// The player's statistics: levels completed in every category, the coins, strokes, hints, undos, the daily streaks
 /// and the time played, read afresh each time it opens; under them the progress backup's two actions.
 /// While it is open the main menu under it takes no clicks and no Tab stops.
 /// </summary>
@@ -52,6 +52,7 @@ public sealed class StatisticsPanel : ShowHidable
             int done = Math.Clamp(ResourceManager.GetCompletedLevel(group.id), 0, count);
             rows.Add((group.name, $"{done} / {count}"));
         }
+        rows.Add(("Coins", Number(ResourceManager.Coins)));
         rows.Add(("Strokes drawn", Number(PlayStatistics.Strokes)));
         rows.Add(("Hints used", Number(PlayStatistics.HintsUsed)));
         rows.Add(("Undos", Number(PlayStatistics.Undos)));

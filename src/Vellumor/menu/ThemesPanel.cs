@@ -9,10 +9,14 @@ public sealed class ThemesPanel : ShowHidable
 {
     public const string LockedFormat = "{0} to open {1}";
     public const string ChosenFormat = "{0} is on the board";
+    /// <summary>Coins are earned, never bought, and what they do is open themes.</summary>
+    public const string CoinsFormat = "You hold {0}, earned by solving levels and dailies. Coins open themes; nothing is ever sold.";
 
     public Template<SkinTileUI>? _tileTemplate;
     public UIRect? _content;
     public UIText? _captionTxt;
+    /// <summary>The coins held and what they are for.</summary>
+    public UIText? _coinsTxt;
     public readonly List<SkinTileUI> _tiles = [];
 
     /// <summary>The menu's themes panel while one exists.</summary>
@@ -58,7 +62,12 @@ public sealed class ThemesPanel : ShowHidable
             if (tile.GetComponent<UIGroup>() is { } group) group.Alpha = tile.MViewModel.Locked ? 0.6f : 1f;
         }
         Caption(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChosenFormat, BoardThemes.Selected.Name));
+        if (_coinsTxt != null) _coinsTxt.Text = CoinsLine(ResourceManager.Coins);
     }
+
+    /// <summary>"You hold 1 coin, …" or "You hold 12 coins, …".</summary>
+    public static string CoinsLine(int coins) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, CoinsFormat, coins == 1 ? "1 coin" : coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins");
 
     public void SkinTileUIOnClicked(SkinTileUI tile)
     {

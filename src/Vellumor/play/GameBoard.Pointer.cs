@@ -17,6 +17,7 @@ public sealed partial class GameBoard
 
     protected override void OnUpdate()
     {
+        FadeRefusal();
         PrimaryPointer pointer = PrimaryPointer.Read(Engine.Input);
         if (pointer.WentDown && !Press()) return;
         if (Dragging) Drag();
@@ -41,7 +42,7 @@ public sealed partial class GameBoard
         }
         else
         {
-            ConnectToPiece(touched);
+            ConnectOrRefuse(touched);
         }
         return true;
     }
@@ -57,7 +58,8 @@ public sealed partial class GameBoard
             {
                 Point2 at = i == samples ? to : Point2.Lerp(from, to, i / (float)samples);
                 Piece? touched = HitTest(at);
-                if (touched != null) ConnectToPiece(touched);
+                ForgetRefusal(touched);
+                if (touched != null) ConnectOrRefuse(touched);
             }
             _trailFrom = to;
         }
@@ -67,6 +69,7 @@ public sealed partial class GameBoard
     private void Release()
     {
         _stroke.DropLoneStart();
+        _refusedPiece = null;
         Dragging = false;
         UpdateLineRenderer();
         UpdateHighlightPiece();

@@ -17,15 +17,16 @@ public sealed partial class GameBoard
 
     /// <summary>
     /// Draws the link to an accepted piece; the link that completes the level gets the completion instead of
-    /// a connect burst. A piece the rules refuse changes nothing.
+    /// a connect burst. A piece the rules refuse changes nothing (false).
     /// </summary>
-    public void ConnectToPiece(Piece piece)
+    public bool ConnectToPiece(Piece piece)
     {
-        if (!_stroke.TryExtend(IndexOf(piece))) return;
+        if (!_stroke.TryExtend(IndexOf(piece))) return false;
         UpdateLineRenderer();
         UpdateHighlightPiece();
         if (IsLevelCompleteConditionSatisfy()) CompleteTheGameIfCan();
         else piece.ShowConnectEffect();
+        return true;
     }
 
     /// <summary>The stroke holds as many points as the stored path (and the level is not completed yet).</summary>

@@ -148,6 +148,7 @@ public sealed partial class GameBoard : Board
         HintIndex = 0;
         if (_bgLine != null) _bgLine.Visible = false;
         if (_line != null) _line.Visible = false;
+        ClearRefusal();
         _stroke.Clear();
         Dirty = false;
     }

@@ -5,7 +5,7 @@ using System.Globalization;
 /// The screenshot key C: once the frame has been drawn, the screen is saved as
 /// "Screenshot_yyyyMMdd_Hmmss.png" in the folder that holds the data folder. Two shots within the same
 /// second keep both: the later gets "_2", "_3" … before ".png". While a text field has the keyboard, C is
-/// typing, not a screenshot.
+/// typing, not a screenshot. A short note (<see cref="ScreenshotNote"/>) then says where the picture went.
 /// </summary>
 public sealed class ScreenShotManager : Singleton<ScreenShotManager>
 {
@@ -23,8 +23,11 @@ public sealed class ScreenShotManager : Singleton<ScreenShotManager>
         yield return WaitForEndOfFrame.Instance;
         string data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Engine.App.PersistentDataPath));
         string folder = Path.GetDirectoryName(data) ?? data; // a data folder at the root has no parent to use
-        Engine.App.CaptureScreenshot(FreePath(folder, Engine.App.Now));
+        string path = FreePath(folder, Engine.App.Now);
+        Engine.App.CaptureScreenshot(path);
         Engine.Log.Info(CapturedMessage);
+        // Shown after the capture, so the picture does not hold the note.
+        ScreenshotNote.Instance?.Show(path);
     }
 
     /// <summary>The shot's file name for that moment: the hour without a leading zero, everything else with.</summary>

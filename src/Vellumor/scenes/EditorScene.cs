@@ -17,6 +17,9 @@ public static class EditorScene
     private const float ButtonText = 20;
     private const float NumberFieldWidth = 120;
     private const float EntryHeight = 40;
+    private const float CaptionHeight = 24;
+    /// <summary>What the moves list is for, in one line over it.</summary>
+    public const string MovesCaption = "Cells noted for later: Add, select an entry, then click a piece.";
 
     private static readonly Point2 TopLeft = new(0, 1);
 
@@ -94,10 +97,17 @@ public static class EditorScene
         y -= RowHeight + Gap;
 
         UIText mode = Text(engine, panel, "Mode", y, 2, UiStyle.MutedText);
-        y -= 2 * SmallText * 1.2f + Gap;
         UIText status = Text(engine, panel, "Status", y, 2, UiStyle.Text);
-        y -= 2 * SmallText * 1.2f + Gap;
         UIText verdict = Text(engine, panel, "Verdict", y, 3, UiStyle.Gold);
+        // Each as tall as its wrapped lines, so a long status is read whole.
+        float textsTop = -y;
+        panel.AddComponent<LevelEditor.TextStack>(t =>
+        {
+            t._texts = [mode, status, verdict];
+            t._top = textsTop;
+            t._bottom = Pad;
+            t._gap = Gap * 0.5f;
+        });
 
         UIManager manager = panel.AddComponent<UIManager>(m =>
         {
@@ -141,8 +151,21 @@ public static class EditorScene
         addObject.AddComponent<UIRect>(r => r.Place(new Point2(1, 1), new Point2(-Pad, -Pad), new Point2(96, 40)));
         UIButton add = Style(addObject, "Add", primary: false);
 
+        SceneObject caption = engine.CreateObject("Caption", panel.Transform);
+        caption.AddComponent<UIRect>(r =>
+        {
+            r.AnchorMin = TopLeft;
+            r.AnchorMax = Point2.One;
+            r.Pivot = new Point2(0.5f, 1);
+            r.AnchoredPosition = new Point2(0, -Pad - 40);
+            r.SizeDelta = new Point2(-2 * Pad, CaptionHeight);
+        });
+        UIText captionText = SceneText.Filling(engine, caption.Transform, "Text", MovesCaption, new TextStyle(SmallText - 2, UiStyle.MutedText, WordWrap: false));
+        captionText.Alignment = UIAlign.MiddleLeft;
+        captionText.Overflow = TextOverflow.Ellipsis;
+
         SceneObject view = engine.CreateObject("List", panel.Transform);
-        view.AddComponent<UIRect>(r => r.Stretch(Pad, Pad, Pad, Pad + 40 + Gap));
+        view.AddComponent<UIRect>(r => r.Stretch(Pad, Pad, Pad, Pad + 40 + CaptionHeight + Gap));
         view.AddComponent<UIImage>(i => { i.Color = UiStyle.Background; i.CornerRadius = 10; });
         view.AddComponent<UIClip>();
         view.AddComponent<UIScrollView>();

@@ -3,7 +3,8 @@ using static GameScreenWidgets;
 
 /// <summary>
 /// Builds the gameplay panel: a top bar snapped to the board's upper edge with home, restart, the coins and
-/// the extras toggle in its first row and previous, the level title and next in its second, the extras
+/// the extras toggle in its first row, previous, the level title and next in its second, the title's
+/// plain-words line under them, the extras
 /// area that drops down from the toggle (sound, how to play), and the bottom bar with undo and hint.
 /// </summary>
 internal static class GamePlayPanelBuilder
@@ -19,7 +20,7 @@ internal static class GamePlayPanelBuilder
     private static readonly Point2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0);
 
     // Rows of the top bar, as the centres' distances below its top.
-    private const float RowA = -50, RowB = -140;
+    private const float RowA = -50, RowB = -140, RowC = -186;
 
     internal sealed record Parts(
         GamePlayPanel Panel,
@@ -49,6 +50,7 @@ internal static class GamePlayPanelBuilder
 
         UIButton previous = IconButton(engine, topBar.Transform, "PreviousButton", UIIconKind.ChevronLeft, TopLeft, new Point2(52, RowB), out _);
         UIText title = SceneText.Create(engine, topBar.Transform, "LevelTitle", GamePlayPanel.TitlePrefix, LevelTitleText, Top, new Point2(0, RowB), new Point2(PanelWidth - 2 * 96, 56));
+        UIText caption = SceneText.Create(engine, topBar.Transform, "LevelCaption", "", CaptionText, Top, new Point2(0, RowC), new Point2(PanelWidth - 2 * 40, 36));
         UIButton next = IconButton(engine, topBar.Transform, "NextButton", UIIconKind.ChevronRight, TopRight, new Point2(-52, RowB), out _);
 
         (UIRect moreContent, UIButton sound, UIButton howToPlay) = BuildMoreContent(engine, topBar.Transform);
@@ -66,6 +68,7 @@ internal static class GamePlayPanelBuilder
             p._nxtBtn = next;
             p._undoBtn = undo;
             p._lvlTxt = title;
+            p._captionTxt = caption;
             p._moreContent = moreContent;
             p._moreContentExpandHeight = MoreContentExpandHeight;
         });
@@ -95,7 +98,10 @@ internal static class GamePlayPanelBuilder
         UIText count = SceneText.Filling(engine, coins.Transform, "StarText", "0", CoinText);
         count.Alignment = UIAlign.MiddleLeft;
         count.GetComponent<UIRect>()!.Stretch(38, 0, 0, 0);
-        count.SceneObject.AddComponent<StarText>();
+        UIText gain = SceneText.Create(engine, coins.Transform, "CoinGain", "", CoinText, new Point2(0, 0.5f), new Point2(78, 12), new Point2(80, 40));
+        gain.Alignment = UIAlign.MiddleLeft;
+        CoinGain rising = gain.SceneObject.AddComponent<CoinGain>(g => g._text = gain);
+        count.SceneObject.AddComponent<StarText>(s => s._gain = rising);
     }
 
     /// <summary>The extras: hidden at height 0, dropping down under the toggle; its card takes the pointer, so the board underneath does not.</summary>

@@ -44,6 +44,7 @@ internal static class GameScreenBuilder
             k._previous = parts.Previous;
             k._next = parts.Next;
             k._home = parts.Home;
+            k._levelComplete = complete;
         });
         FirstLevelTutorial tutorial = TutorialBuilder.Build(engine, screen, canvasObj.Transform, board, parts);
         parts.HowToPlay.OnClick.AddListener(tutorial.Play);

@@ -37,8 +37,12 @@ internal static class GameScreenWidgets
 
     /// <summary>The level title: large, bold and on one line.</summary>
     public static readonly TextStyle LevelTitleText = UiStyle.TitleText with { WordWrap = false };
+    /// <summary>The plain-words line under the level title.</summary>
+    public static readonly TextStyle CaptionText = UiStyle.BodyText with { WordWrap = false };
     /// <summary>A wish on the level-complete card.</summary>
     public static readonly TextStyle WishText = UiStyle.BodyText with { Color = UiStyle.Text, Bold = true };
+    /// <summary>Where the level-complete card leads, in the accent colour of what can be pressed.</summary>
+    public static readonly TextStyle NextText = UiStyle.BodyText with { Size = 22, Color = UiStyle.Accent, Bold = true, WordWrap = false };
     /// <summary>The coin count beside its coin.</summary>
     public static readonly TextStyle CoinText = UiStyle.BodyText with { Color = UiStyle.Gold, Bold = true, WordWrap = false };
 

@@ -40,6 +40,7 @@ public static class MainScene
             b._lineTemplate = StrokeTemplate;
             b._outlineThickness = OutlineThickness;
             b._successClip = GameSounds.Chime;
+            b._refusedClip = GameSounds.Refused;
             b._hintFlash = HintFlash(engine);
         });
 
@@ -54,6 +55,8 @@ public static class MainScene
             a._lineAndSpacing = new Point2(0.2f, 0.14f);
             // Centred on the link: the board's corner-to-corner diagonal, and a few cells past both its ends.
             a._lineLength = 2f * BoardGeometry.Width;
+            // Only the part over the board shows: the line never crosses the bars and their buttons.
+            a._bounds = new Rect2(-BoardGeometry.Width * 0.5f, -BoardGeometry.Width * 0.5f, BoardGeometry.Width, BoardGeometry.Width);
             a.Color = UiStyle.Text.WithAlpha(0.75f);
         });
         AxisFlash flash = obj.AddComponent<AxisFlash>(f => f._effect = obj.GetComponent<AxisLineEffect>());

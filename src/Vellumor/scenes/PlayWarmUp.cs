@@ -21,5 +21,6 @@ public static class PlayWarmUp
         _ = GameSounds.Chime;
         _ = GameSounds.Pluck;
         _ = GameSounds.Tick;
+        _ = GameSounds.Refused;
     }
 }

@@ -3,7 +3,8 @@ using static GameScreenWidgets;
 
 /// <summary>
 /// Builds the result panels of the game screen, both closed: the level-complete card, small and low over
-/// the bottom bar so the finished drawing stays in full view, and the game-over card over a dimmed screen.
+/// the bottom bar so the finished drawing stays in full view, pressed as a whole to go on, and the
+/// game-over card over a dimmed screen.
 /// </summary>
 internal static class ResultPanelsBuilder
 {
@@ -23,8 +24,18 @@ internal static class ResultPanelsBuilder
         check.AddComponent<UIIcon>(i => { i.Kind = UIIconKind.Check; i.Color = UiStyle.OnAccent; i.StrokeWidth = 0.14f; });
         UIText wish = SceneText.Filling(engine, face.Transform, "Wish", WishList.Fallback, WishText);
         wish.Alignment = UIAlign.MiddleLeft;
-        wish.GetComponent<UIRect>()!.Stretch(92, 6, 18, 6);
-        LevelCompletePanel panel = root.AddComponent<LevelCompletePanel>(p => p._text = wish);
+        wish.GetComponent<UIRect>()!.Stretch(92, 34, 18, 6);
+        UIText next = SceneText.Create(engine, face.Transform, "Next", LevelCompletePanel.NextLevelText, NextText, new Point2(1, 0), new Point2(-120, 22), new Point2(220, 30));
+        next.Alignment = UIAlign.MiddleRight;
+        // The whole card is the button: it is small, and a player reaching for it should not have to aim.
+        UIButton goOn = SceneButton.Pressable(face.Transform.Parent!.SceneObject);
+        SceneButton.MarkFocus(engine, goOn, UiStyle.Accent, 110, next.Transform);
+        LevelCompletePanel panel = root.AddComponent<LevelCompletePanel>(p =>
+        {
+            p._text = wish;
+            p._nextTxt = next;
+            p._goOnBtn = goOn;
+        });
         panel._wishWords.AddRange(wishes);
         panel.anim = root.AddComponent<Animator>();
         PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, PanelAnimations.UniformScale(root.Transform));

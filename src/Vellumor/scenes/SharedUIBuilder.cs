@@ -13,6 +13,8 @@ public static class SharedUIBuilder
     public const int CanvasSortOrder = 100;
     /// <summary>Buttons of the general pop-up; a model with fewer shows fewer.</summary>
     public const int PopUpButtons = 3;
+    /// <summary>The loading spinner's centre below the screen's middle, in canvas units.</summary>
+    public const float SpinnerY = -150;
 
     private static readonly Point2 Centre = new(0.5f, 0.5f);
     private static readonly Point2 Top = new(0.5f, 1f);
@@ -50,7 +52,8 @@ public static class SharedUIBuilder
 
         // The first child is the icon that spins: a faint track with a bright arc on it.
         SceneObject spinner = engine.CreateObject("SpinningIcon", obj.Transform);
-        spinner.AddComponent<UIRect>(r => r.Place(Centre, new Point2(0, 20), new Point2(88, 88)));
+        // Below the middle: the splash shows the name and its numerals there, and the spinner must not sit on them.
+        spinner.AddComponent<UIRect>(r => r.Place(Centre, new Point2(0, SpinnerY), new Point2(88, 88)));
         spinner.AddComponent<UIImage>(i =>
         {
             i.Shape = UIShape.Ring;
@@ -69,7 +72,7 @@ public static class SharedUIBuilder
             i.FillAmount = 0.28f;
             i.RaycastTarget = false;
         });
-        SceneText.Create(engine, obj.Transform, "Loading", "Loading…", UiStyle.BodyText, Centre, new Point2(0, -60), new Point2(300, 40));
+        SceneText.Create(engine, obj.Transform, "Loading", "Loading…", UiStyle.BodyText, Centre, new Point2(0, SpinnerY - 78), new Point2(300, 40));
 
         LoadingPanel panel = obj.AddComponent<LoadingPanel>();
         panel.anim = obj.AddComponent<Animator>();

@@ -3,7 +3,8 @@ using Menu;
 /// <summary>
 /// The menu's themes screen: a header with a back button, a grid of theme tiles (a picture of the theme's
 /// stroke between two pieces, its name, a lock mark while it is locked, a check and a bar while it is
-/// chosen), and a caption that names the chosen theme or says what opens a locked one.
+/// chosen), a caption that names the chosen theme or says what opens a locked one, and a line on the
+/// coins held and what they open.
 /// </summary>
 public static class ThemesPanelBuilder
 {
@@ -34,10 +35,13 @@ public static class ThemesPanelBuilder
         });
         UIText caption = SceneText.Create(engine, column, "Caption", "", UiStyle.BodyText, new Point2(0.5f, 0f), new Point2(0, 90), new Point2(480, 70));
         caption.Alignment = UIAlign.MiddleCenter;
+        UIText coins = SceneText.Create(engine, column, "Coins", "", UiStyle.BodyText with { Size = 20 }, new Point2(0.5f, 0f), new Point2(0, 158), new Point2(480, 56));
+        coins.Alignment = UIAlign.MiddleCenter;
 
         panel._tileTemplate = TileTemplate;
         panel._content = content;
         panel._captionTxt = caption;
+        panel._coinsTxt = coins;
         return panel;
     }
 

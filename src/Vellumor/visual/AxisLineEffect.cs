@@ -18,6 +18,8 @@ public sealed class AxisLineEffect : Behaviour
     /// <summary>The length the dashes cover, centred on the object (see <see cref="CentreOn"/>).</summary>
     public float _lineLength = 15f;
     public float _thickness = 0.2f;
+    /// <summary>When set, only the dashes wholly inside this world rectangle show: the line stays in its area.</summary>
+    public Rect2? _bounds;
 
     private readonly List<SpriteRenderer> _tiles = [];
     private Line _line;
@@ -57,6 +59,7 @@ public sealed class AxisLineEffect : Behaviour
     {
         Point2 on = _line.GetNearestDistancePoint(point);
         Transform.Position = new Point3(on.x, on.y, Transform.Position.z);
+        KeepInBounds();
     }
 
     /// <summary>The dashes made so far, in order along the line.</summary>
@@ -70,6 +73,7 @@ public sealed class AxisLineEffect : Behaviour
     {
         StopAllRoutines();
         if (_tiles.Count == 0) CreateTiles();
+        KeepInBounds();
         SceneObject.SetActive(true);
         StartRoutine(ShowEnumerator());
     }
@@ -123,6 +127,25 @@ public sealed class AxisLineEffect : Behaviour
                 start.a + (target.a - start.a) * t);
         }, null, speed, 0f, 1.1f);
     }
+
+    /// <summary>Switches off every dash that reaches out of <see cref="_bounds"/>, and on every other one.</summary>
+    private void KeepInBounds()
+    {
+        Point2 along = _line.IsVertical ? new Point2(0, 1) : new Point2(1, _line.M) / MathF.Sqrt(1 + _line.M * _line.M);
+        Point2 half = along * (_lineAndSpacing.x * 0.5f);
+        foreach (SpriteRenderer tile in _tiles)
+        {
+            if (_bounds is not { } area)
+            {
+                tile.Enabled = true;
+                continue;
+            }
+            var centre = (Point2)tile.Transform.Position;
+            tile.Enabled = Inside(area, centre - half) && Inside(area, centre + half);
+        }
+    }
+
+    private static bool Inside(Rect2 area, Point2 p) => p.x >= area.X && p.x <= area.XMax && p.y >= area.Y && p.y <= area.YMax;
 
     private void CreateTiles()
     {

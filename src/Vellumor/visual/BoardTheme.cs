@@ -14,6 +14,7 @@ public sealed record BoardTheme(string Id, string Name, Rgba? Stroke, Rgba? Piec
         LockDetails.Type.PlayCount => $"Play {Lock.value} levels",
         LockDetails.Type.TotalScore => $"Solve {Lock.value} levels",
         LockDetails.Type.Combo => $"Solve {Lock.value} levels of one category",
+        LockDetails.Type.Coins => $"Earn {Lock.value} coins",
         _ => $"Reach a best score of {Lock.value}",
     };
 }

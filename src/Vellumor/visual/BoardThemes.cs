@@ -11,6 +11,8 @@ public static class BoardThemes
     public const string THEME_KEY = "BOARD_THEME";
     public const string DefaultId = "category";
     public const string HighContrastId = "contrast";
+    /// <summary>The coin total that opens the gold theme: about a category and a half of first solves.</summary>
+    public const int CoinsForGoldLeaf = 40;
 
     public static readonly IReadOnlyList<BoardTheme> All =
     [
@@ -20,7 +22,7 @@ public static class BoardThemes
         new("meadow", "Meadow", Rgba.FromHex("#4FCB7E"), Rgba.FromHex("#E0F6E7"), true, new LockDetails(LockDetails.Type.TotalScore, 10)),
         new("tide", "Tide", Rgba.FromHex("#3FA7D6"), Rgba.FromHex("#D6EEFB"), true, new LockDetails(LockDetails.Type.TotalScore, 25)),
         new("dusk", "Dusk", Rgba.FromHex("#A070FF"), Rgba.FromHex("#ECE3FF"), true, new LockDetails(LockDetails.Type.Combo, 20)),
-        new("gold", "Gold leaf", Rgba.FromHex("#FFC94A"), Rgba.FromHex("#FFF4D6"), true, new LockDetails(LockDetails.Type.PlayCount, 100)),
+        new("gold", "Gold leaf", Rgba.FromHex("#FFC94A"), Rgba.FromHex("#FFF4D6"), true, new LockDetails(LockDetails.Type.Coins, CoinsForGoldLeaf)),
     ];
 
     public static BoardTheme Default => All[0];
@@ -38,6 +40,7 @@ public static class BoardThemes
         LockDetails.Type.PlayCount => GameManager.TOTAL_GAME_COUNT,
         LockDetails.Type.TotalScore => SolvedLevels(),
         LockDetails.Type.Combo => MostSolvedInOneCategory(),
+        LockDetails.Type.Coins => ResourceManager.Coins,
         _ => GameManager.BEST_SCORE,
     };
 

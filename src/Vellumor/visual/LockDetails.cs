@@ -10,5 +10,7 @@ public readonly record struct LockDetails(LockDetails.Type type, int value)
         TotalScore = 1,
         PlayCount = 2,
         Combo = 3,
+        /// <summary>Coins held (coins are never spent, so the figure only grows).</summary>
+        Coins = 4,
     }
 }

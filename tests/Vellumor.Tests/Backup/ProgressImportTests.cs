@@ -27,6 +27,48 @@ public sealed class ProgressImportTests : LaunchFixture
     }
 
     [Fact]
+    public void TheQuestionNamesLevelsSolvedFirstThenCoinsThenTheRestInAPlayersWords()
+    {
+        Launch();
+        Press("Agree");
+        WaitFor(MenuScene.Name);
+        ResourceManager.CompleteLevel("tide", 2);
+        ResourceManager.Hints = 3;
+        var values = new BackupValues();
+        values.Ints["Stats_Strokes"] = 40;
+        values.Ints["tide_Level_Complete"] = 1;
+        values.Ints["dawn_Level_Complete"] = 4;
+        values.Ints["Coins"] = 12;
+        values.Ints["IsSoundEnable"] = 0;
+        values.Ints["Odd_Key"] = 3;
+        values.Ints["Hints"] = 3; // as held now: no change, not named
+        Assert.Equal(
+            "It changes: First Light 4 levels solved (now 0), Tide Pools 1 level solved (now 2), 12 coins (now 0), the sound setting, settings and 1 more. Your current progress is replaced.",
+            ImportQuestion.Text(values, Host.Preferences));
+    }
+
+    [Fact]
+    public void TheExportPopUpBreaksThePathWhereItsFoldersMeet()
+    {
+        Launch();
+        Press("Agree");
+        WaitFor(MenuScene.Name);
+        Press("Statistics");
+        Settle(StatisticsPanel.Instance!);
+        Press("Export progress");
+        Host.StepUntil(() => PopUp.CurrentShowState == ShowState.Show, 120);
+        UIText message = PopUp._messageTxt!;
+        string[] lines = [.. Enumerable.Range(0, message.LineCount).Select(message.GetLine)];
+        Assert.True(lines.Length > 1, string.Join(" | ", lines));
+        string path = message.Text["Saved as ".Length..];
+        Assert.Equal(path, string.Concat(lines.Skip(1).Prepend(lines[0]["Saved as ".Length..])));
+        // Every folder's name that fits on a line is on one line whole (the headless font gives a letter 0.55 of the size).
+        float perLine = message.GetComponent<UIRect>()!.Rect.Width / (0.55f * message.FontSize);
+        string[] names = System.Text.RegularExpressions.Regex.Split(path, "(?<=[/\\\\-])");
+        Assert.All(names.Where(n => n.Length <= perLine), n => Assert.Contains(lines, l => l.Contains(n, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ADroppedBackupIsAppliedOnlyAfterYes()
     {
         Launch();
@@ -36,7 +78,7 @@ public sealed class ProgressImportTests : LaunchFixture
 
         Drop(backup);
         Assert.Equal(ProgressImport.ConfirmTitle, PopUp.MViewModel!.Title);
-        Assert.Contains("It changes 3 values: the daily streak, hints, First Light", PopUp.MViewModel.Message);
+        Assert.Equal("It changes: First Light 9 levels solved (now 0), the daily streak, hints. Your current progress is replaced.", PopUp.MViewModel.Message);
         Press("No");
         Settle(PopUp);
         Assert.Equal(0, ResourceManager.GetCompletedLevel("dawn"));
@@ -67,7 +109,7 @@ public sealed class ProgressImportTests : LaunchFixture
         WaitFor(MenuScene.Name);
         Host.StepUntil(() => PopUp.CurrentShowState == ShowState.Show, 120);
         Assert.Equal(ProgressImport.ConfirmTitle, PopUp.MViewModel!.Title);
-        Assert.Contains("It changes 3 values", PopUp.MViewModel.Message);
+        Assert.StartsWith("It changes: First Light 9 levels solved", PopUp.MViewModel.Message);
 
         Press(answer);
         Settle(PopUp);

@@ -26,6 +26,8 @@ public sealed class DailyPlayTests : LaunchFixture
         LevelManager manager = LevelManager.Instance!;
         Assert.Equal(GameType.Daily, manager.GameType);
         Assert.Equal(DailyPuzzle.Title(today), Host.Engine.FindAll<GamePlayPanel>().Single()._lvlTxt!.Text);
+        UIText caption = Host.Engine.FindAll<GamePlayPanel>().Single()._captionTxt!;
+        Assert.Equal(today.ToString("dddd d MMMM yyyy", System.Globalization.CultureInfo.InvariantCulture) + " \u00B7 streak 0", caption.Text);
         // The daily is numbered 1, yet a new player is not taught over it: the tutorial is for a category's first level.
         Host.StepSeconds(0.5f);
         Assert.False(Host.Engine.FindObject("UIManager")!.GetComponent<FirstLevelTutorial>()!.Running);
@@ -42,6 +44,8 @@ public sealed class DailyPlayTests : LaunchFixture
 
         Assert.True(DailyStreak.IsSolved(today));
         Assert.Equal(1, DailyStreak.Current(today));
+        Assert.EndsWith("streak 1", caption.Text);
+        Assert.Equal(CoinGrants.PerDaily, ResourceManager.Coins); // a first day: no streak bonus yet
         Assert.Equal(1, PlayStatistics.Strokes);
         // The daily's one-level category leaves no progress behind in the catalogue's keys.
         Assert.False(PrefManager.HasKey(DailyPuzzle.CategoryId + "_Level_Complete"));
@@ -73,12 +77,39 @@ public sealed class DailyPlayTests : LaunchFixture
         Assert.True(panel.Showing);
         Assert.True(Inside(window, panel._labels!.GetComponent<UIRect>()!.ScreenRect));
         Assert.Contains("Strokes drawn", panel._labels.Text);
+        Assert.Contains("Coins", panel._labels.Text);
         Assert.False(Menu.MenuPanel.GetComponent<UIGroup>()!.Interactable);
 
         Host.TapKey(Key.Escape);
         Settle(panel);
         Assert.False(panel.Showing);
         Assert.True(Menu.MenuPanel.GetComponent<UIGroup>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(2, 3 + 5)]   // the day that makes a run of 3
+    [InlineData(6, 3 + 10)]  // of 7
+    [InlineData(29, 3 + 30)] // of 30
+    [InlineData(7, 3)]       // 8 days earn no bonus
+    public void ADailyThatReachesAStreakOfThreeSevenOrThirtyEarnsItsBonus(int streakBefore, int coins)
+    {
+        Open();
+        DateOnly today = DailyPuzzle.Today;
+        PrefManager.SetString(DailyStreak.LastSolvedKey, DailySeed.DateText(today.AddDays(-1)));
+        PrefManager.SetInt(DailyStreak.StreakKey, streakBefore);
+        Press("Daily");
+        WaitFor(MainScene.Name);
+        Host.StepUntil(() => LevelManager.Instance is { CurrentState: LevelManager.State.Playing }, 240);
+        LevelManager manager = LevelManager.Instance!;
+        GameBoard board = manager.GameBoard;
+        GridCoordinate[] points = [.. manager.Level.Points];
+        int[] line = [.. manager.Level.Line];
+        Host.PressAtWorld(board[points[line[0]]].Transform.Position);
+        for (int k = 1; k < line.Length; k++) Host.DragToWorld(board[points[line[k]]].Transform.Position, 3);
+        Host.Release();
+        Host.StepUntil(() => manager.CurrentState == LevelManager.State.GameOver, 30);
+        Assert.Equal(streakBefore + 1, DailyStreak.Current(today));
+        Assert.Equal(coins, ResourceManager.Coins);
     }
 
     private string StreakText => Host.Engine.FindAll<UIText>().Single(t => t.SceneObject.Name == "DailyStreak").Text;

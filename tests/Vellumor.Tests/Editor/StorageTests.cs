@@ -32,26 +32,32 @@ public sealed class StorageTests : EditorFixture
     public void TheButtonsFollowWhatIsOnTheBoard()
     {
         Assert.Equal((false, false, false), Buttons); // nothing typed, nothing loaded
+        Assert.Equal("", Status); // the mode line says how to begin
 
         TypeNumber(3);
         Assert.Equal((true, false, false), Buttons);
         Press("Load");
         Assert.Equal((true, false, true), Buttons); // as stored: nothing to save, ready to play
+        Assert.Equal("Level 3 of Category a loaded.", Status);
 
         Host.TapKey(Key.Left);
         Assert.Equal((true, true, false), Buttons); // edited
+        Assert.Equal(UIManager.SaveToPlay, Status); // the load's line gives way to why Play is off
 
         Undo();
         Assert.Equal((true, false, true), Buttons); // undone back to the stored arrangement
+        Assert.Equal("", Status);
 
         TypeNumber(2);
         Assert.Equal((true, false, true), Buttons); // Play plays the typed number
         TypeNumber(4);
         Assert.Equal((false, false, false), Buttons); // ... but not one the category lacks
+        Assert.Equal(UIManager.NumberHoldsNoLevel, Status);
 
         TypeNumber(3);
         ChooseCategory(1);
-        Assert.Equal((false, true, false), Buttons); // another category: saving would store it there
+        Assert.Equal((false, false, false), Buttons); // another category, where 3 leaves a gap and the shape is taken
+        Assert.Equal(UIManager.MendToSave, Status);
 
         Press("Clear");
         Assert.Equal((false, false, false), Buttons);
@@ -114,12 +120,31 @@ public sealed class StorageTests : EditorFixture
 
         Host.Step();
         Assert.Contains("a link passes too close to a piece", Screen._verdictText!.Text);
-        Press("Save");
+        Assert.False(Pressable("Save")); // not offered for a level it would refuse
+        Assert.Equal(UIManager.MendToSave, Status);
+        Screen.OnClickSave(); // the handler itself refuses too
 
-        Assert.StartsWith("Not saved: a link passes too close to a piece", Status);
+        Assert.StartsWith("Not saved: level 4 of Category a: a link passes too close to a piece (", Status);
         Assert.Equal([1, 2, 3], CategoryA.levels.Select(l => l.LevelNo));
         Assert.Equal(before, File.ReadAllText(SavedFile));
-        Assert.True(Pressable("Save")); // the work is still on the board, ready once mended
+
+        DragPiece((1, 0), (1, 2)); // mended
+        Host.Step();
+        Assert.True(Pressable("Save"));
+    }
+
+    [Theory]
+    [InlineData(6, "Not saved: level 6 of Category a: the level numbers must run 1, 2, 3 … without gaps (the number is outside 1..4).")]
+    [InlineData(4, "Not saved: level 4 of Category a: two levels alike (the same shape as level 3 of Category a).")]
+    public void ARefusedSaveNamesTheCategoryAsTheListDoesAndTheRuleOnce(int number, string refusal)
+    {
+        ClickCells((-2, 0), (-1, 2), (0, 0)); // the shape of level 3
+        FinishPath();
+        TypeNumber(number);
+        Host.Step();
+        Assert.False(Pressable("Save"));
+        Screen.OnClickSave();
+        Assert.Equal(refusal, Status);
     }
 
     [Fact]
@@ -130,10 +155,11 @@ public sealed class StorageTests : EditorFixture
         TypeNumber(6);
         Host.Step();
         Assert.Contains("the next new level of Category a is 4", Screen._verdictText!.Text);
+        Assert.False(Pressable("Save"));
 
-        Press("Save");
+        Screen.OnClickSave();
 
-        Assert.StartsWith("Not saved: the level numbers must run 1, 2, 3", Status);
+        Assert.StartsWith("Not saved: level 6 of Category a: the level numbers must run 1, 2, 3", Status);
         Assert.Equal(3, CategoryA.levels.Count);
     }
 
@@ -171,6 +197,34 @@ public sealed class StorageTests : EditorFixture
     }
 
     [Fact]
+    public void TheStatusSaysWhyAClickAddsNothingAndWhySaveIsOff()
+    {
+        Host.Step();
+        Assert.Equal("", Status);
+        ClickCells((0, 0), (1, 0));
+        Host.Step();
+        Assert.Equal(UIManager.FinishPathFirst, Status);
+        ClickCells((1, 0));
+        Host.Step();
+        Assert.Equal(LevelEditor.GameBoard.RefusedSamePiece, Status);
+        ClickCells((0, 0));
+        Host.Step();
+        Assert.Equal(LevelEditor.GameBoard.RefusedLinkDrawn, Status);
+        Assert.Equal(2, Board.LinePoints.Count);
+
+        ClickCells((1, 1));
+        FinishPath();
+        Host.Step();
+        Assert.Equal(UIManager.TypeNumberToSave, Status);
+        Assert.False(Pressable("Save"));
+        TypeNumber(4);
+        Assert.True(Pressable("Save"));
+        Assert.Equal(UIManager.SaveToPlay, Status);
+        Assert.StartsWith(UIManager.ArrangingHint, Screen._modeText!.Text);
+        Assert.Contains("Left Ctrl+Z undo", Screen._modeText.Text); // the keys are the left ones
+    }
+
+    [Fact]
     public void AFailedWriteIsShownAndLosesNothing()
     {
         File.Delete(SavedFile);
@@ -183,6 +237,13 @@ public sealed class StorageTests : EditorFixture
 
         Assert.StartsWith("Not saved: the file", Status);
         Assert.Contains("Nothing is lost", Status);
+        // Read whole on the screen, however many lines it takes: nothing cut off with "…".
+        Host.Step();
+        UIText status = Screen._statusText!;
+        string shown = string.Join(" ", Enumerable.Range(0, status.LineCount).Select(status.GetLine));
+        Assert.EndsWith("Nothing is lost; the editor keeps the level.", shown);
+        Assert.True(status.LineCount > 2);
+        Assert.True(status.GetComponent<UIRect>()!.ScreenRect.YMax <= Screen.GetComponent<UIRect>()!.ScreenRect.YMax + 0.5f, "inside its panel");
         Assert.Equal(Vee(3).Points, CategoryA.levels[2].Points);
         Assert.Equal(Cells((-1, 1), (0, 3), (1, 1)), PieceCells);
         Assert.True(Pressable("Save"));

@@ -32,6 +32,21 @@ public sealed class GamePlayPanelTests : GameScreenFixture
         Assert.Equal("HINT(>)", Host.Engine.FindObject("HintButton")!.GetComponentInChildren<UIText>()!.Text);
     }
 
+    [Theory]
+    [InlineData(GameType.Normal, 2, "small \u00B7 2 of 3")]
+    [InlineData(GameType.Editor, 3, "Designer test \u00B7 level 3")]
+    public void TheLineUnderTheTitleSaysWhichLevelThisIsInWords(GameType type, int level, string line)
+    {
+        UseCatalogue(Small, Single);
+        Open(new LoadGameDetails(type, ResourceManager.GetLevelGroup("small"), level));
+        Host.StepSeconds(0.5f);
+        Assert.Equal(line, Host.Engine.FindObject("LevelCaption")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(GamePlayPanel.TitlePrefix + GamePlayPanel.ConvertToChineseNumber(level), Host.Engine.FindObject("LevelTitle")!.GetComponent<UIText>()!.Text);
+
+        Host.TapKey(Key.Left);
+        Assert.Equal(type == GameType.Editor ? "Designer test \u00B7 level 2" : "small \u00B7 1 of 3", Host.Engine.FindObject("LevelCaption")!.GetComponent<UIText>()!.Text);
+    }
+
     public static TheoryData<int, int, bool, bool> ButtonRules => new()
     {
         // level, levels completed before, previous open, next open
@@ -78,15 +93,15 @@ public sealed class GamePlayPanelTests : GameScreenFixture
     {
         // hints held, unlimited, hints after one press, whether the board shows numbers
         { 3, false, 2, true },
-        { 0, false, 3, false },
-        { -2, false, 1, false },
+        { 0, false, 2, true },   // three given, the first of them shown at once
+        { -2, false, 0, true },  // a stored negative count: three given make one, which is used
         { 0, true, 0, true },
         { 5, true, 5, true },
     };
 
     [Theory]
     [MemberData(nameof(HintPresses))]
-    public void AHintPressCostsOneGivesThreeWhenNoneAreLeftAndIsFreeWhenUnlimited(int held, bool unlimited, int after, bool shown)
+    public void AHintPressCostsOneGivesThreeAndShowsTheFirstWhenNoneAreLeftAndIsFreeWhenUnlimited(int held, bool unlimited, int after, bool shown)
     {
         UseCatalogue(Small, Single);
         Host.Preferences.SetInt("Hints", held);

@@ -80,6 +80,58 @@ public sealed class ResultFlowTests : GameScreenFixture
         Assert.False(Complete.Showing);
     }
 
+    public static TheoryData<string> GoOnWays => ["click", "Enter", "Space"];
+
+    [Theory]
+    [MemberData(nameof(GoOnWays))]
+    public void TheCardSaysNextLevelAndAClickEnterOrSpaceOnItGoesOnAtOnceAndOnlyOnce(string way)
+    {
+        OpenScreen(Small);
+        Solve();
+        Host.StepSeconds(0.5f);
+        Assert.True(Complete.Showing);
+        Assert.Equal("Next level \u203A", Host.Engine.FindObject("Next")!.GetComponent<UIText>()!.Text);
+        int loads = MyGame.GameManager.TOTAL_GAME_COUNT;
+        switch (way)
+        {
+            case "click": Host.Click(Complete.GetComponent<UIRect>()!.ScreenRect.Center); break;
+            case "Enter": Host.TapKey(Key.Enter); break;
+            default: Host.TapKey(Key.Space); break;
+        }
+        Assert.Equal(2, LevelNo); // at once, long before the 1.9 s of the timed advance
+        Assert.False(Screen.ResultPending);
+        Host.StepSeconds(3f);
+        Assert.Equal(2, LevelNo);
+        Assert.Equal(loads + 1, MyGame.GameManager.TOTAL_GAME_COUNT);
+        Assert.False(Complete.Showing);
+    }
+
+    [Fact]
+    public void EnterBeforeTheCardShowsAndAltEnterDoNotGoOn()
+    {
+        OpenScreen(Small);
+        Solve();
+        Host.TapKey(Key.Enter);
+        Host.StepSeconds(0.5f);
+        Host.TapKey(Key.Enter, Key.LeftAlt);
+        Assert.Equal(1, LevelNo);
+        Assert.True(Screen.ResultPending);
+        Host.StepUntil(() => LevelNo == 2, 120); // the timed advance is still there
+    }
+
+    [Fact]
+    public void AfterACategorysLastLevelTheCardNamesWhereItGoesAndAPressGoesThere()
+    {
+        OpenScreen(Single);
+        Solve();
+        Host.StepSeconds(0.5f);
+        Assert.Equal("To the categories \u203A", Host.Engine.FindObject("Next")!.GetComponent<UIText>()!.Text);
+        Host.TapKey(Key.Space);
+        Host.StepUntil(() => Host.Scenes.ActiveSceneName == GamePlayPanel.MenuSceneName, 300);
+        Host.StepSeconds(0.5f);
+        Assert.True(global::Menu.UIManager.Instance!.LevelGroupsPanel.Showing);
+    }
+
     [Fact]
     public void PreviousDuringTheWaitLandsOnTheLevelBeforeAndStaysThere()
     {

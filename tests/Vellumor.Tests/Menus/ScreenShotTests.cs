@@ -42,6 +42,33 @@ public sealed class ScreenShotTests : IDisposable
     }
 
     [Fact]
+    public void ANoteSaysWhereTheShotWentForTwoSecondsAndLivesAcrossScenes()
+    {
+        ScreenshotNote note = ScreenshotNote.Instance!;
+        Assert.False(note.Showing);
+        _host.KeyDown(Key.C);
+        _host.KeyUp(Key.C);
+        Assert.Single(_host.Captures);
+        Assert.True(note.Showing);
+        _host.Step();
+        Assert.Contains(_host.DrawList.Commands.ToArray(), c => c.Source == note._text);
+        string game = Path.GetFileName(ShotFolder);
+        Assert.Equal($"Screenshot saved \u2014 {game}/Screenshot_20240506_90503.png", note.Text);
+
+        _host.StepSeconds(ScreenshotNote.Seconds - 0.2f);
+        Assert.True(note.Showing);
+        _host.StepSeconds(0.3f);
+        Assert.False(note.Showing);
+
+        // The note lives with the key across scene changes.
+        _host.Start(MainScene.Name);
+        _host.Step();
+        _host.TapKey(Key.C);
+        _host.Step();
+        Assert.True(ScreenshotNote.Instance!.Showing);
+    }
+
+    [Fact]
     public void CTypedIntoATextFieldIsNoScreenshot()
     {
         SceneObject canvas = _host.Engine.CreateObject("FieldCanvas");

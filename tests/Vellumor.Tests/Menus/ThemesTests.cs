@@ -88,6 +88,27 @@ public sealed class ThemesTests : LaunchFixture
     }
 
     [Fact]
+    public void CoinsOpenTheGoldThemeAndTheScreenSaysWhatCoinsAreFor()
+    {
+        OpenThemes();
+        Assert.StartsWith("You hold 0 coins, earned by solving levels", Themes._coinsTxt!.Text);
+        Assert.Contains("nothing is ever sold", Themes._coinsTxt.Text);
+        Click(Tile("gold"));
+        Host.Step();
+        Assert.Equal($"Earn {BoardThemes.CoinsForGoldLeaf} coins to open Gold leaf", Themes._captionTxt!.Text);
+
+        ResourceManager.Coins = BoardThemes.CoinsForGoldLeaf;
+        Themes.Back();
+        Settle(Themes);
+        Themes.Show(true);
+        Settle(Themes);
+        Assert.StartsWith($"You hold {BoardThemes.CoinsForGoldLeaf} coins", Themes._coinsTxt.Text);
+        Click(Tile("gold"));
+        Host.Step();
+        Assert.Equal("gold", BoardThemes.Selected.Id);
+    }
+
+    [Fact]
     public void AStoredThemeThatIsUnknownOrLockedAgainReadsAsTheCategoryColours()
     {
         OpenThemes();

@@ -26,11 +26,17 @@ public sealed class UiTextTests : UiFixture
         { "壹貳參肆伍陸", 60, ["壹貳參", "肆伍陸"] },
         { "Vellumor — 壹零伍", 130, ["Vellumor —", "壹零伍"] },
         { "", 100, [""] },
+        // A path breaks after its separators rather than inside a folder's name.
+        { "at /home/player/Vellumor/file.json", 200, ["at /home/player/", "Vellumor/file.json"] },
+        { @"C:\Users\Player\Vellumor\file.json", 200, [@"C:\Users\Player\", @"Vellumor\file.json"] },
+        { "4/30", 1000, ["4/30"] },
+        { "Vellumor-progress-20250131.json", 200, ["Vellumor-progress-", "20250131.json"] },
+        { "-5 -6 -7", 30, ["-5", "-6", "-7"] }, // a leading minus stays with its number
     };
 
     [Theory]
     [MemberData(nameof(WrapCases))]
-    public void LinesBreakAtSpacesAndAroundWideCharacters(string text, float width, string[] lines)
+    public void LinesBreakAtSpacesAfterSeparatorsAndAroundWideCharacters(string text, float width, string[] lines)
     {
         Assert.Equal(lines, Lines(Text(text, new Point2(width, 200))));
     }

@@ -86,7 +86,7 @@ public sealed class HintTests : PlayFixture
 
     [Theory]
     [MemberData(nameof(Links))]
-    public void TheHintsDashesRunAlongTheWholeLinkWhereverItLies(string pieces)
+    public void TheHintsDashesRunAlongTheWholeLinkWhereverItLiesAndStayOverTheBoard(string pieces)
     {
         Show(pieces, "AB");
         Board.ShowHints();
@@ -94,13 +94,17 @@ public sealed class HintTests : PlayFixture
         Point2 a = new(At('A').x, At('A').y), b = new(At('B').x, At('B').y);
         float length = Point2.Distance(a, b);
         Point2 along = (b - a) / length;
-        var reach = axis.Tiles.Select(t => new Point2(t.Transform.Position.x, t.Transform.Position.y))
+        SpriteRenderer[] shown = [.. axis.Tiles.Where(t => t.Enabled)];
+        float edge = BoardGeometry.Width / 2;
+        Assert.All(shown, t => Assert.True(MathF.Abs(t.Transform.Position.x) < edge && MathF.Abs(t.Transform.Position.y) < edge, $"a dash at {t.Transform.Position} lies off the board"));
+        Assert.Contains(axis.Tiles, t => !t.Enabled); // the line is longer than the board: its ends are cut
+        var reach = shown.Select(t => new Point2(t.Transform.Position.x, t.Transform.Position.y))
             .Select(p => (Across: axis.Line.GetDistanceToPoint(p), Along: Point2.Dot(p - a, along)))
             .ToList();
         Assert.All(reach, r => Assert.True(r.Across < 1e-3f, "every dash lies on the line"));
-        // Past both ends, with a dash's pitch to spare on either side.
-        float pitch = axis._lineAndSpacing.x + axis._lineAndSpacing.y;
-        Assert.True(reach.Min(r => r.Along) <= -pitch, $"the dashes reach back past A: {reach.Min(r => r.Along)}");
-        Assert.True(reach.Max(r => r.Along) >= length + pitch, $"the dashes reach on past B: {reach.Max(r => r.Along)} of {length}");
+        // Past both ends, by a dash's length at least: at the board's edge the next one would stick out of it.
+        float dash = axis._lineAndSpacing.x;
+        Assert.True(reach.Min(r => r.Along) <= -dash, $"the dashes reach back past A: {reach.Min(r => r.Along)}");
+        Assert.True(reach.Max(r => r.Along) >= length + dash, $"the dashes reach on past B: {reach.Max(r => r.Along)} of {length}");
     }
 }
