@@ -18,6 +18,12 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     // The result of the last hit test.
     private UIGraphic? _hit;
 
+    // What was under the pointer where the last drawing left it, and the window it was drawn for: while
+    // neither the pointer, the window nor the scene has changed since, it is what a walk would find again.
+    private UIGraphic? _drawnHit;
+    private Point2 _drawnPoint;
+    private int _drawnWidth = -1, _drawnHeight = -1;
+
     private UISystem(Engine engine)
     {
         _engine = engine;
@@ -50,8 +56,27 @@ public sealed partial class UISystem : IFrameStage, IDrawable
 
     public void Draw(DrawList list)
     {
+        _hit = null;
+        Point2 pointer = _engine.Input.PointerPosition;
         SortCanvases();
-        for (int i = 0; i < _canvases.Count; i++) WalkCanvas(_canvases[i], list, default);
+        for (int i = 0; i < _canvases.Count; i++) WalkCanvas(_canvases[i], list, pointer);
+        _drawnHit = _hit;
+        _drawnPoint = pointer;
+        _drawnWidth = _engine.Backend.ScreenWidth;
+        _drawnHeight = _engine.Backend.ScreenHeight;
+    }
+
+    /// <summary>
+    /// The topmost graphic under the pointer at the start of a frame: the one the last drawing found when
+    /// nothing has moved since, otherwise a walk. A press, a release or the wheel always walks, so that a
+    /// change made to the scene between two frames (by a test, say) cannot send a click astray.
+    /// </summary>
+    private UIGraphic? PointerTarget(InputState input, Point2 p)
+    {
+        bool still = _engine.DrawnSceneHolds && p == _drawnPoint && input.Wheel == 0
+            && _engine.Backend.ScreenWidth == _drawnWidth && _engine.Backend.ScreenHeight == _drawnHeight
+            && !input.GetButton(PointerButton.Primary) && !input.GetButtonDown(PointerButton.Primary) && !input.GetButtonUp(PointerButton.Primary);
+        return still ? _drawnHit : HitTest(p);
     }
 
     private void SortCanvases()
@@ -112,13 +137,14 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         }
         if (alpha <= 0) return;
 
-        if (clip && walk.List == null && !clipRect.Contains(walk.Point)) blocks = false;
+        if (clip && !clipRect.Contains(walk.Point)) blocks = false;
         var context = new UIDrawContext(matrix, rect, alpha, walk.Order, clip, clipRect);
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic) continue;
+            // Drawing finds the pointer's target on the way, so that a frame whose pointer has not moved need not walk again.
             if (walk.List != null) graphic.Draw(context, walk.List);
-            else if (blocks && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
+            if (blocks && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
         }
 
         if (clipsChildren)
