@@ -43,6 +43,7 @@ StrokeBench.Run(frames);
 EditorBench.Run(frames);
 MenuBench.Run(frames);
 ThemesBench.Run(frames);
+ScreensBench.Run(frames);
 DailyBench.Run();
 StartBench.Run();
 (LevelLoadBench.LoadFigures largest, LevelLoadBench.LoadFigures smallest) = LevelLoadBench.Run();
