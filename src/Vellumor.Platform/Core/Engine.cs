@@ -189,6 +189,14 @@ public sealed class Engine : IDisposable
         if (!App.KeepsNothing) Preferences.FlushIfDue(Time.UnscaledTime);
     }
 
+    /// <summary>
+    /// Counts the changes to any placement (a transform's local values or parent) of this engine's objects;
+    /// world values worked out at one count hold until the next.
+    /// </summary>
+    internal long PlacementVersion { get; private set; } = 1;
+
+    internal void PlacementChanged() => PlacementVersion++;
+
     /// <summary>Whether the scene is still the one the last frame drew: no end-of-frame routine, destroy or scene change came after it.</summary>
     internal bool DrawnSceneHolds { get; private set; }
 
