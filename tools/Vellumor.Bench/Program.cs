@@ -5,7 +5,21 @@ using Vellumor.Platform.Headless;
 // Headless frame benchmarks, or a random soak of the whole game. Run with:
 //   dotnet run -c Release --project tools/Vellumor.Bench [frames]
 //   dotnet run -c Release --project tools/Vellumor.Bench -- --soak FRAMES [--seed N]
-const string Usage = "usage: Vellumor.Bench [FRAMES] | --soak FRAMES [--seed N]";
+//   dotnet run -c Release --project tools/Vellumor.Bench -- --start   (only the start lines)
+//   dotnet run -c Release --project tools/Vellumor.Bench -- --tenfold-catalogue FILE   (for the start measurements of tools/measure)
+const string Usage = "usage: Vellumor.Bench [FRAMES] | --soak FRAMES [--seed N] | --start | --tenfold-catalogue FILE";
+
+if (args is ["--start"])
+{
+    StartBench.Run();
+    return 0;
+}
+
+if (args is ["--tenfold-catalogue", string tenfold])
+{
+    Console.WriteLine($"{StartBench.WriteTenfold(tenfold)} levels in {tenfold}");
+    return 0;
+}
 
 if (args is ["--soak", ..])
 {
@@ -29,7 +43,9 @@ StrokeBench.Run(frames);
 EditorBench.Run(frames);
 MenuBench.Run(frames);
 ThemesBench.Run(frames);
+ScreensBench.Run(frames);
 DailyBench.Run();
+StartBench.Run();
 (LevelLoadBench.LoadFigures largest, LevelLoadBench.LoadFigures smallest) = LevelLoadBench.Run();
 Console.WriteLine(largest);
 Console.WriteLine(smallest);

@@ -27,6 +27,7 @@ public abstract class Behaviour
 
     private bool _enabled = true;
     private List<Routine>? _routines;
+    private UIRoles _uiRoles;
 
     public SceneObject SceneObject { get; private set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -43,6 +44,9 @@ public abstract class Behaviour
     internal bool Live { get; set; }
     internal bool QueuedForStart { get; set; }
     internal FrameHandlers Handlers { get; private set; }
+
+    /// <summary>What this component is to the screen controls' walk (its type never changes, so it is found once).</summary>
+    internal UIRoles UIRoles => _uiRoles != UIRoles.None ? _uiRoles : (_uiRoles = UIRolesOf.Find(this));
 
     /// <summary>Whether obj is a live component (not absent and not destroyed).</summary>
     public static bool IsAlive([NotNullWhen(true)] Behaviour? obj) => obj is { IsDestroyed: false };

@@ -177,6 +177,9 @@ public sealed class Engine : IDisposable
         BuildDrawList();
         Backend.Present(DrawList);
 
+        // Nothing after the drawing changes the scene unless one of these runs; the screen controls then
+        // take the pointer's target from the drawing instead of walking their trees again.
+        DrawnSceneHolds = !Routines.WaitsForEndOfFrame && !Lifecycle.DestroysPending && !Scenes.ChangePending;
         Routines.ResumeEndOfFrameWaits();
         App.SaveRequestedCaptures();
 
@@ -185,6 +188,17 @@ public sealed class Engine : IDisposable
         Audio.Update();
         if (!App.KeepsNothing) Preferences.FlushIfDue(Time.UnscaledTime);
     }
+
+    /// <summary>
+    /// Counts the changes to any placement (a transform's local values or parent) of this engine's objects;
+    /// world values worked out at one count hold until the next.
+    /// </summary>
+    internal long PlacementVersion { get; private set; } = 1;
+
+    internal void PlacementChanged() => PlacementVersion++;
+
+    /// <summary>Whether the scene is still the one the last frame drew: no end-of-frame routine, destroy or scene change came after it.</summary>
+    internal bool DrawnSceneHolds { get; private set; }
 
     private void RunFixedSteps()
     {

@@ -118,6 +118,8 @@ internal sealed class Lifecycle(Engine engine)
     }
 
     /// <summary>Carries out the destroys requested during the frame, in request order.</summary>
+    public bool DestroysPending => _componentsToDestroy.Count > 0 || _objectsToDestroy.Count > 0;
+
     public void RunDeferredDestroys()
     {
         for (int i = 0; i < _componentsToDestroy.Count; i++) DestroyNow(_componentsToDestroy[i]);

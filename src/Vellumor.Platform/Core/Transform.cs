@@ -2,19 +2,59 @@ namespace Vellumor.Platform;
 
 /// <summary>
 /// Placement of a scene object relative to its parent: local position, rotation and scale, and the
-/// parent–child tree. World values are derived on demand; scenes are shallow, so nothing is cached.
+/// parent–child tree. World values are worked out when asked for and kept until any placement of the
+/// same engine changes (<see cref="Engine.PlacementVersion"/>): a steady frame asks for the same ones again
+/// and again, and one counter is all that a change has to touch.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
     private Transform? _parent;
+    private Point3 _localPosition;
+    private Orientation _localRotation = Orientation.Identity;
+    private Point3 _localScale = Point3.One;
+
+    // The world values as of a placement version; a version below 1 is none.
+    private long _positionVersion, _rotationVersion, _scaleVersion;
+    private Point3 _position, _lossyScale;
+    private Orientation _rotation;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
-    public Point3 LocalPosition { get; set; }
-    public Orientation LocalRotation { get; set; } = Orientation.Identity;
-    public Point3 LocalScale { get; set; } = Point3.One;
+
+    public Point3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            SceneObject.Engine.PlacementChanged();
+        }
+    }
+
+    public Orientation LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            SceneObject.Engine.PlacementChanged();
+        }
+    }
+
+    public Point3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            SceneObject.Engine.PlacementChanged();
+        }
+    }
 
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
@@ -34,6 +74,7 @@ public sealed class Transform
         oldParent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        SceneObject.Engine.PlacementChanged();
         if (oldParent == null) SceneObject.Engine.UnregisterRoot(SceneObject);
         if (parent == null) SceneObject.Engine.RegisterRoot(SceneObject);
         if (keepWorld)
@@ -46,18 +87,51 @@ public sealed class Transform
 
     public Point3 Position
     {
-        get => _parent == null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (_parent == null) return _localPosition;
+            long version = SceneObject.Engine.PlacementVersion;
+            if (_positionVersion != version)
+            {
+                _position = _parent.TransformPoint(_localPosition);
+                _positionVersion = version;
+            }
+            return _position;
+        }
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Orientation Rotation
     {
-        get => _parent == null ? LocalRotation : _parent.Rotation * LocalRotation;
+        get
+        {
+            if (_parent == null) return _localRotation;
+            long version = SceneObject.Engine.PlacementVersion;
+            if (_rotationVersion != version)
+            {
+                _rotation = _parent.Rotation * _localRotation;
+                _rotationVersion = version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = _parent == null ? value : _parent.Rotation.Inverse * value;
     }
 
     /// <summary>The product of the scales along the parent chain (exact while rotations are about z only and scales uniform).</summary>
-    public Point3 LossyScale => _parent == null ? LocalScale : Point3.Scale(_parent.LossyScale, LocalScale);
+    public Point3 LossyScale
+    {
+        get
+        {
+            if (_parent == null) return _localScale;
+            long version = SceneObject.Engine.PlacementVersion;
+            if (_scaleVersion != version)
+            {
+                _lossyScale = Point3.Scale(_parent.LossyScale, _localScale);
+                _scaleVersion = version;
+            }
+            return _lossyScale;
+        }
+    }
 
     /// <summary>The local x axis in world space.</summary>
     public Point3 Right => Rotation.Rotate(new Point3(1, 0, 0));
@@ -88,5 +162,6 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        SceneObject.Engine.PlacementChanged();
     }
 }

@@ -16,6 +16,17 @@ internal sealed class RoutineScheduler(Engine engine)
     /// <summary>Step 6: resume every routine whose wait has ended. Routines started meanwhile wait for the next frame.</summary>
     public void ResumeFrameWaits() => Resume(endOfFrame: false);
 
+    /// <summary>Whether a routine waits for the end of this frame (and may change the scene after it is drawn).</summary>
+    public bool WaitsForEndOfFrame
+    {
+        get
+        {
+            for (int i = 0; i < _running.Count; i++)
+                if (!_running[i].IsDone && _running[i].WaitsForEndOfFrame) return true;
+            return false;
+        }
+    }
+
     /// <summary>Step 9: resume routines waiting for the end of the frame.</summary>
     public void ResumeEndOfFrameWaits() => Resume(endOfFrame: true);
 

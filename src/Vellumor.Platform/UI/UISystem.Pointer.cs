@@ -22,7 +22,7 @@ public sealed partial class UISystem
     {
         InputState input = _engine.Input;
         Point2 p = input.PointerPosition;
-        UIGraphic? hit = HitTest(p);
+        UIGraphic? hit = PointerTarget(input, p);
         UIControl? control = Interactable(FindControl(hit, UIControl.Want.Press));
         Hovered = control;
 

@@ -18,6 +18,14 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     // The result of the last hit test.
     private UIGraphic? _hit;
 
+    // What was under the pointer where the last drawing left it, and the window it was drawn for: while
+    // neither the pointer, the window nor the scene has changed since, it is what a walk would find again.
+    // A width of -1 means the drawing did not look.
+    private bool _findWhileDrawing;
+    private UIGraphic? _drawnHit;
+    private Point2 _drawnPoint;
+    private int _drawnWidth = -1, _drawnHeight = -1;
+
     private UISystem(Engine engine)
     {
         _engine = engine;
@@ -50,8 +58,31 @@ public sealed partial class UISystem : IFrameStage, IDrawable
 
     public void Draw(DrawList list)
     {
+        // Only a pointer that stayed where the last drawing found it is looked for while drawing: one that
+        // moves every frame would be looked for twice a frame, and its next frame walks anyway.
+        Point2 pointer = _engine.Input.PointerPosition;
+        _findWhileDrawing = pointer == _drawnPoint;
+        _hit = null;
         SortCanvases();
-        for (int i = 0; i < _canvases.Count; i++) WalkCanvas(_canvases[i], list, default);
+        for (int i = 0; i < _canvases.Count; i++) WalkCanvas(_canvases[i], list, pointer);
+        _drawnHit = _findWhileDrawing ? _hit : null;
+        _drawnPoint = pointer;
+        _drawnWidth = _findWhileDrawing ? _engine.Backend.ScreenWidth : -1;
+        _drawnHeight = _engine.Backend.ScreenHeight;
+        _findWhileDrawing = false;
+    }
+
+    /// <summary>
+    /// The topmost graphic under the pointer at the start of a frame: the one the last drawing found when
+    /// nothing has moved since, otherwise a walk. A press, a release or the wheel always walks, so that a
+    /// change made to the scene between two frames (by a test, say) cannot send a click astray.
+    /// </summary>
+    private UIGraphic? PointerTarget(InputState input, Point2 p)
+    {
+        bool still = _engine.DrawnSceneHolds && p == _drawnPoint && input.Wheel == 0
+            && _engine.Backend.ScreenWidth == _drawnWidth && _engine.Backend.ScreenHeight == _drawnHeight
+            && !input.GetButton(PointerButton.Primary) && !input.GetButtonDown(PointerButton.Primary) && !input.GetButtonUp(PointerButton.Primary);
+        return still ? _drawnHit : HitTest(p);
     }
 
     private void SortCanvases()
@@ -94,31 +125,39 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         Rect2 rect = isCanvas ? parentRect : UILayout.Own(obj, parentRect);
         IReadOnlyList<Behaviour> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is IUILayoutStep step && components[i].IsActiveAndEnabled) step.Arrange(parentRect, ref rect);
-        Affine2 matrix = parentMatrix.Then(UILayout.LocalMatrix(t));
-
-        bool clipsChildren = false;
+        UIRoles roles = UIRoles.None;
         for (int i = 0; i < components.Count; i++)
         {
             Behaviour b = components[i];
-            if (!b.IsActiveAndEnabled) continue;
-            if (b is UIGroup group)
-            {
-                alpha *= group.Alpha;
-                blocks &= group.BlocksPointer;
-            }
-            else if (b is UIClip) clipsChildren = true;
+            UIRoles role = b.UIRoles;
+            roles |= role;
+            if ((role & UIRoles.LayoutStep) != 0 && b.IsActiveAndEnabled) ((IUILayoutStep)b).Arrange(parentRect, ref rect);
         }
+        Affine2 matrix = parentMatrix.Then(UILayout.LocalMatrix(t));
+
+        bool clipsChildren = false;
+        if ((roles & (UIRoles.Group | UIRoles.Clip)) != 0)
+            for (int i = 0; i < components.Count; i++)
+            {
+                Behaviour b = components[i];
+                if ((b.UIRoles & (UIRoles.Group | UIRoles.Clip)) == 0 || !b.IsActiveAndEnabled) continue;
+                if (b is UIGroup group)
+                {
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksPointer;
+                }
+                else clipsChildren = true;
+            }
         if (alpha <= 0) return;
 
-        if (clip && walk.List == null && !clipRect.Contains(walk.Point)) blocks = false;
+        if (clip && !clipRect.Contains(walk.Point)) blocks = false;
         var context = new UIDrawContext(matrix, rect, alpha, walk.Order, clip, clipRect);
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; (roles & UIRoles.Graphic) != 0 && i < components.Count; i++)
         {
-            if (components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic) continue;
+            if ((components[i].UIRoles & UIRoles.Graphic) == 0 || components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic) continue;
+            // Drawing finds the pointer's target on the way, so that a frame whose pointer has not moved need not walk again.
             if (walk.List != null) graphic.Draw(context, walk.List);
-            else if (blocks && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
+            if ((walk.List == null || _findWhileDrawing) && blocks && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
         }
 
         if (clipsChildren)

@@ -3,6 +3,9 @@
 /// holds a level to play and passes the checker, otherwise the packaged one. A saved file that fails is left
 /// where it is, so a designer loses nothing, and its problems are named in the log (the first
 /// <see cref="ProblemLines.Shown"/> of them, then how many more).
+/// <para>The packaged catalogue is not checked here: the tests and the level tool's check in the release
+/// build prove it, and a start should not grow with it. A saved one is checked once per change of its bytes
+/// (<see cref="CatalogueVerdict"/>).</para>
 /// </summary>
 internal static class CatalogueLoader
 {
@@ -14,11 +17,7 @@ internal static class CatalogueLoader
         string saved = Path.Combine(engine.App.PersistentDataPath, SavedFileName);
         if (TryLoadSaved(engine, saved) is { } fromDataFolder) return fromDataFolder;
 
-        LevelGroups packaged = ContentCache.ReadPackaged(engine, LevelGroups.DEFAULT_NAME, LevelJson.ReadGroups, () => new LevelGroups());
-        foreach (string line in ProblemLines.Limit(LevelChecker.CheckCatalogue(packaged), p => $"The packaged level catalogue breaks a rule: {p}",
-            "The packaged level catalogue breaks more rules: "))
-            engine.Log.Error(line);
-        return packaged;
+        return ContentCache.ReadPackaged(engine, LevelGroups.DEFAULT_NAME, LevelJson.ReadGroups, () => new LevelGroups());
     }
 
     private static LevelGroups? TryLoadSaved(Engine engine, string path)
@@ -44,9 +43,16 @@ internal static class CatalogueLoader
             return null;
         }
 
+        if (CatalogueVerdict.Vouches(engine, path, file.Bytes, out bool mayRecord))
+        {
+            engine.Log.Info($"Level catalogue read from {path} (unchanged since it was checked)");
+            return groups;
+        }
         List<LevelProblem> problems = LevelChecker.CheckCatalogue(groups);
         if (problems.Count == 0)
         {
+            if (mayRecord && CatalogueVerdict.Record(path, file.Bytes) is { } notKept)
+                engine.Log.Warning($"The verdict on the saved level catalogue cannot be kept ({notKept}); the next start checks it again.");
             engine.Log.Info($"Level catalogue read from {path}");
             return groups;
         }

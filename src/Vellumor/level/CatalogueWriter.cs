@@ -17,6 +17,7 @@ public sealed record CatalogueSaveResult(bool Saved, string Message, IReadOnlyLi
 public static class CatalogueWriter
 {
     private const string TemporarySuffix = ".saving";
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Where the running game keeps the catalogue its editor saves.</summary>
     public static string SavedPath(Engine engine)
@@ -44,6 +45,9 @@ public static class CatalogueWriter
         {
             return new CatalogueSaveResult(false, $"Not saved: the file {path} could not be written ({e.Message}). Nothing is lost; the editor keeps the level.", []);
         }
+        // Checked above and read back: the next start need not check these bytes again. A verdict that cannot
+        // be kept only costs that start the check.
+        CatalogueVerdict.Record(path, Utf8.GetBytes(json));
         return CatalogueSaveResult.Written(path);
     }
 
@@ -57,7 +61,7 @@ public static class CatalogueWriter
         string temporary = $"{full}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
-            byte[] bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
+            byte[] bytes = Utf8.GetBytes(text);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
