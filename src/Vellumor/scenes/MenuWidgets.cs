@@ -9,10 +9,15 @@ public static class MenuWidgets
 {
     public static readonly Point2 Centre = new(0.5f, 0.5f);
     public static readonly Point2 ReferenceSize = new(ReferenceScreenFit.ReferenceWidth, ReferenceScreenFit.ReferenceHeight);
+    /// <summary>The landscape reference a wide window shows whole: a screen that spreads out takes this size.</summary>
+    public static readonly Point2 WideSize = new(ScreenShape.WideWidth, ScreenShape.WideHeight);
     public static readonly Point2 IconButtonSize = new(72, 72);
 
-    /// <summary>A root canvas that keeps the reference screen in view, and the camera that matches it.</summary>
-    public static SceneObject Canvas(Engine engine, Camera? camera, int sortOrder = 0)
+    /// <summary>
+    /// A root canvas that keeps the reference screen in view, and the camera that matches it; on a wide window
+    /// the camera looks at wideCameraAt (world units).
+    /// </summary>
+    public static SceneObject Canvas(Engine engine, Camera? camera, int sortOrder = 0, Point2 wideCameraAt = default)
     {
         SceneObject obj = engine.CreateObject("Canvas");
         Canvas canvas = obj.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
@@ -20,9 +25,28 @@ public static class MenuWidgets
         {
             f._canvas = canvas;
             f._camera = camera;
+            f._wideCameraAt = wideCameraAt;
         });
         return obj;
     }
+
+    /// <summary>
+    /// Where a rectangle built for the tall column stands on a wide window: centred at position from the
+    /// middle of its parent, at its own size unless one is given; a grid shows columns there when given.
+    /// </summary>
+    public static void WhenWide(Transform rect, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
+        WhenWideAt(rect, Centre, position, size, grid, columns);
+
+    /// <summary>As above, pinned at anchor of its parent (its pivot there too).</summary>
+    public static void WhenWideAt(Transform rect, Point2 anchor, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
+        rect.SceneObject.AddComponent<WidePlacement>(p =>
+        {
+            p._wideAnchor = anchor;
+            p._widePosition = position;
+            p._wideSize = size;
+            p._grid = grid;
+            p._wideColumns = columns;
+        });
 
     /// <summary>
     /// A closed panel of type T over the whole window, with an opaque (or dimmed) background that keeps the

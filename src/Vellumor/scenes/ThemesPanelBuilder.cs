@@ -9,6 +9,7 @@ public static class ThemesPanelBuilder
 {
     public const string Title = "Themes";
     public static readonly Point2 TileSize = new(150, 190);
+    private const int WideColumns = 6;
 
     private static readonly Point2 Top = new(0.5f, 1f);
     private static readonly Point2 TopLeft = new(0f, 1f);
@@ -26,7 +27,7 @@ public static class ThemesPanelBuilder
         SceneObject grid = engine.CreateObject("Themes", column);
         var gridSize = new Point2(3 * TileSize.x + 2 * 18, 3 * TileSize.y + 2 * 18);
         UIRect content = grid.AddComponent<UIRect>(r => r.Place(Top, new Point2(0, -130), gridSize));
-        grid.AddComponent<UIGridLayout>(l =>
+        UIGridLayout layout = grid.AddComponent<UIGridLayout>(l =>
         {
             l.CellSize = TileSize;
             l.Spacing = new Point2(18, 18);
@@ -34,6 +35,10 @@ public static class ThemesPanelBuilder
         });
         UIText caption = SceneText.Create(engine, column, "Caption", "", UiStyle.BodyText, new Point2(0.5f, 0f), new Point2(0, 90), new Point2(480, 70));
         caption.Alignment = UIAlign.MiddleCenter;
+        // A wide window shows the themes in two rows, the caption close under them.
+        MenuWidgets.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
+        MenuWidgets.WhenWideAt(grid.Transform, Top, new Point2(0, -100), new Point2(WideColumns * TileSize.x + (WideColumns - 1) * 18, 2 * TileSize.y + 18), layout, WideColumns);
+        MenuWidgets.WhenWideAt(caption.Transform, new Point2(0.5f, 0f), new Point2(0, 25));
 
         panel._tileTemplate = TileTemplate;
         panel._content = content;
