@@ -43,7 +43,7 @@ internal static class GamePlayPanelBuilder
             i.RaycastTarget = false;
         });
         topBar.AddComponent<SnapToNearestGrid>(s => s._edge = SnapToNearestGrid.Edge.Bottom);
-        MenuWidgets.WhenWideAt(topBar.Transform, TopRight, Point2.Zero);
+        SceneRect.WhenWideAt(topBar.Transform, TopRight, Point2.Zero);
 
         UIButton home = IconButton(engine, topBar.Transform, "HomeButton", UIIconKind.Home, TopLeft, new Point2(52, RowA), out _);
         UIButton restart = IconButton(engine, topBar.Transform, "RestartButton", UIIconKind.Restart, TopLeft, new Point2(128, RowA), out _);
@@ -58,7 +58,7 @@ internal static class GamePlayPanelBuilder
 
         SceneObject bottomBar = engine.CreateObject("BottomBar", root.Transform);
         UIRect bottomRect = bottomBar.AddComponent<UIRect>(r => r.Place(Bottom, Point2.Zero, new Point2(PanelWidth, BottomBarHeight)));
-        MenuWidgets.WhenWideAt(bottomBar.Transform, BottomRight, Point2.Zero);
+        SceneRect.WhenWideAt(bottomBar.Transform, BottomRight, Point2.Zero);
         var buttonSize = new Point2(200, 68);
         UIButton undo = LabelButton(engine, bottomBar.Transform, "UndoButton", UIIconKind.Undo, "Undo", Centre, new Point2(-110, 0), buttonSize, primary: false, out _, out _);
         UIButton hint = LabelButton(engine, bottomBar.Transform, "HintButton", UIIconKind.Bulb, "HINT(3)", Centre, new Point2(110, 0), buttonSize, primary: true, out _, out UIText hintLabel);

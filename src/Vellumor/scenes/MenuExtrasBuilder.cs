@@ -41,10 +41,10 @@ public static class MenuExtrasBuilder
         back.OnClick.AddListener(panel.Back);
         SceneText.Create(engine, column, "Title", "Statistics", UiStyle.TitleText with { WordWrap = false }, Top, new Point2(0, -60), new Point2(340, 56));
         // On a wide window the figures stand on the left, exporting and importing on the right.
-        MenuWidgets.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
 
         Transform card = MenuWidgets.Card(engine, column, "Figures", new Point2(0, 150), new Point2(480, 400));
-        MenuWidgets.WhenWide(card.Parent!, new Point2(-270, -20));
+        SceneRect.WhenWide(card.Parent!, new Point2(-270, -20));
         panel._labels = SceneText.Create(engine, card, "Labels", "", RowStyle, MenuWidgets.Centre, new Point2(-50, 0), new Point2(340, 370));
         panel._labels.Alignment = UIAlign.MiddleLeft;
         panel._values = SceneText.Create(engine, card, "Values", "", RowStyle with { Bold = true }, MenuWidgets.Centre, new Point2(120, 0), new Point2(200, 370));
@@ -52,9 +52,9 @@ public static class MenuExtrasBuilder
         UIButton export = MenuWidgets.Button(engine, column, "Export progress", new Point2(0, -130), new Point2(280, 64), UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
         export.GetComponent<UIImage>()!.CornerRadius = 18;
         export.OnClick.AddListener(() => ProgressExport.Run(engine));
-        MenuWidgets.WhenWide(export.Transform, new Point2(270, 40));
+        SceneRect.WhenWide(export.Transform, new Point2(270, 40));
         UIText hint = SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -196), new Point2(500, 60));
-        MenuWidgets.WhenWide(hint.Transform, new Point2(270, -30));
+        SceneRect.WhenWide(hint.Transform, new Point2(270, -30));
         panel.Refresh();
         return panel;
     }

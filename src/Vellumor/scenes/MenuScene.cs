@@ -65,11 +65,11 @@ public static class MenuScene
     {
         // Clear, so that the emblem in the world shows through.
         MenuPanel panel = MenuWidgets.Panel<MenuPanel>(engine, canvas, nameof(MenuPanel), Rgba.Clear, out Transform column);
-        MenuWidgets.WhenWide(column, WideTitleBand);
+        SceneRect.WhenWide(column, WideTitleBand);
         Transform buttons = MenuWidgets.Column(engine, column);
-        MenuWidgets.WhenWide(buttons, WideButtonBand);
+        SceneRect.WhenWide(buttons, WideButtonBand);
         Transform corner = MenuWidgets.Column(engine, column);
-        MenuWidgets.WhenWide(corner, WideCorner);
+        SceneRect.WhenWide(corner, WideCorner);
         SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText, MenuWidgets.Centre, new Point2(0, 330), new Point2(500, 80));
         SceneText.Create(engine, column, "Numerals", "零壹貳參肆伍陸柒捌玖拾", UiStyle.TitleNumeralsText, MenuWidgets.Centre, new Point2(0, 260), new Point2(500, 44));
         SceneText.Create(engine, column, "Tagline", "One stroke — every link, exactly once…", UiStyle.TaglineText, MenuWidgets.Centre, new Point2(0, -60), new Point2(500, 36));
@@ -133,7 +133,7 @@ public static class MenuScene
             l.FitHeight = true;
             l.Padding = new UIPadding(20, 20, 4, 20);
         }));
-        MenuWidgets.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideCategoryColumns);
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideCategoryColumns);
         panel._tileTemplate = MenuTiles.CategoryTemplate;
         panel._content = content;
         panel.BuildTiles();
@@ -153,7 +153,7 @@ public static class MenuScene
             l.FitHeight = true;
             l.Padding = new UIPadding(0, 0, 8, 20);
         }));
-        MenuWidgets.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideLevelColumns);
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideLevelColumns);
         panel._tileTemplate = MenuTiles.LevelTemplate;
         panel._content = content;
         panel._scroll = scroll;

@@ -31,24 +31,6 @@ public static class MenuWidgets
     }
 
     /// <summary>
-    /// Where a rectangle built for the tall column stands on a wide window: centred at position from the
-    /// middle of its parent, at its own size unless one is given; a grid shows columns there when given.
-    /// </summary>
-    public static void WhenWide(Transform rect, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
-        WhenWideAt(rect, Centre, position, size, grid, columns);
-
-    /// <summary>As above, pinned at anchor of its parent (its pivot there too).</summary>
-    public static void WhenWideAt(Transform rect, Point2 anchor, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
-        rect.SceneObject.AddComponent<WidePlacement>(p =>
-        {
-            p._wideAnchor = anchor;
-            p._widePosition = position;
-            p._wideSize = size;
-            p._grid = grid;
-            p._wideColumns = columns;
-        });
-
-    /// <summary>
     /// A closed panel of type T over the whole window, with an opaque (or dimmed) background that keeps the
     /// pointer from what lies under it, and its content column in the middle; it fades and grows slightly as it opens.
     /// </summary>

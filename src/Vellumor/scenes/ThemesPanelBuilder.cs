@@ -36,9 +36,9 @@ public static class ThemesPanelBuilder
         UIText caption = SceneText.Create(engine, column, "Caption", "", UiStyle.BodyText, new Point2(0.5f, 0f), new Point2(0, 90), new Point2(480, 70));
         caption.Alignment = UIAlign.MiddleCenter;
         // A wide window shows the themes in two rows, the caption close under them.
-        MenuWidgets.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
-        MenuWidgets.WhenWideAt(grid.Transform, Top, new Point2(0, -100), new Point2(WideColumns * TileSize.x + (WideColumns - 1) * 18, 2 * TileSize.y + 18), layout, WideColumns);
-        MenuWidgets.WhenWideAt(caption.Transform, new Point2(0.5f, 0f), new Point2(0, 25));
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
+        SceneRect.WhenWideAt(grid.Transform, Top, new Point2(0, -100), new Point2(WideColumns * TileSize.x + (WideColumns - 1) * 18, 2 * TileSize.y + 18), layout, WideColumns);
+        SceneRect.WhenWideAt(caption.Transform, new Point2(0.5f, 0f), new Point2(0, 25));
 
         panel._tileTemplate = TileTemplate;
         panel._content = content;
