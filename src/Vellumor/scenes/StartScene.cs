@@ -6,7 +6,7 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    public static readonly Point2 DialogSize = new(480, 600);
+    public static readonly Point2 DialogSize = new(480, 580);
     public static readonly Point2 DialogButtonSize = new(200, UiStyle.ButtonHeight);
 
     public static void Build(Engine engine)
@@ -36,7 +36,7 @@ public static class StartScene
         Transform card = MenuWidgets.Card(engine, column, "Card", Point2.Zero, DialogSize);
         Point2 top = new(0.5f, 1f);
         UIText title = SceneText.Create(engine, card, "Title", "Privacy Policy", UiStyle.TitleText, top, new Point2(0, -52), new Point2(420, 48));
-        UIText content = SceneText.Create(engine, card, "Content", "", UiStyle.BodyText with { Size = 20 }, MenuWidgets.Centre, new Point2(0, 0), new Point2(440, 400));
+        UIText content = SceneText.Create(engine, card, "Content", "", UiStyle.BodyText with { Size = 20 }, MenuWidgets.Centre, new Point2(0, 0), new Point2(440, 380));
         content.Alignment = UIAlign.UpperLeft;
         UIButton disagree = MenuWidgets.Button(engine, card, "Disagree", new Point2(-110, -DialogSize.y / 2 + 60), DialogButtonSize, UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
         UIButton agree = MenuWidgets.Button(engine, card, "Agree", new Point2(110, -DialogSize.y / 2 + 60), DialogButtonSize, UiStyle.Accent, UiStyle.PrimaryButtonText);

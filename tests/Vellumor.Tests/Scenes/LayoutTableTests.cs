@@ -89,6 +89,12 @@ public sealed class LayoutTableTests : LaunchFixture
 
         foreach (ref readonly DrawCommand c in Host.DrawList.Commands)
         {
+            // Cards, bars and button faces: whole in the window too (a list's clipped content aside).
+            if (c.Pass == DrawPass.Screen && c.Kind is DrawKind.RoundedBox or DrawKind.Disc && c.Color.a > 0.01f && !c.Clip)
+            {
+                var shape = new Rect2(c.X - c.Width * 0.5f, c.Y - c.Height * 0.5f, c.Width, c.Height);
+                Assert.True(Inside(window, shape), $"{at}: a shape of {Path((c.Source as UIGraphic)?.SceneObject)} drawn at {shape}");
+            }
             if (c.Kind != DrawKind.Text || c.Color.a <= 0.01f || string.IsNullOrWhiteSpace(c.Text)) continue;
             var box = new Rect2(c.X, c.Y - c.Height, c.Width, c.Height);
             Assert.True(c.FontSize >= SmallestText - 0.01f, $"{at}: '{c.Text}' is {c.FontSize:0.0} px high");
