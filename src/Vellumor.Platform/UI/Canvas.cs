@@ -4,7 +4,9 @@ namespace Vellumor.Platform;
 /// The root of a tree of screen controls, on a root object. It scales with the window from a reference
 /// size: the scale factor blends the width ratio and the height ratio geometrically by
 /// <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height), so the layout keeps its
-/// proportions on any window. Canvases are drawn in <see cref="SortOrder"/>, lower first.
+/// proportions on any window. Canvases are drawn in <see cref="SortOrder"/>, lower first. A canvas that
+/// <see cref="CoversBeneath"/> (pop-ups over whatever screen is open) takes the scale of the canvas drawn
+/// before it instead, so that it is drawn at the size of the screen it covers.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -12,12 +14,14 @@ public sealed class Canvas : Behaviour
     public float ReferenceHeight { get; set; } = 960;
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     public int SortOrder { get; set; }
+    public bool CoversBeneath { get; set; }
 
     /// <summary>Screen pixels per canvas unit for the window as it is now.</summary>
     public float ScaleFactor
     {
         get
         {
+            if (CoversBeneath && UISystem.Of(Engine).Beneath(this) is { } below) return below.ScaleFactor;
             float width = Math.Max(1, Engine.Backend.ScreenWidth);
             float height = Math.Max(1, Engine.Backend.ScreenHeight);
             if (ReferenceWidth <= 0 || ReferenceHeight <= 0) return 1;

@@ -44,6 +44,19 @@ public sealed partial class UISystem : IFrameStage, IDrawable
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>The live canvas drawn just before this one (the screen it covers), or none.</summary>
+    public Canvas? Beneath(Canvas canvas)
+    {
+        Canvas? below = null;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas c = _canvases[i];
+            if (c == canvas || Compare(c, canvas) > 0 || c.CoversBeneath) continue;
+            if (below == null || Compare(c, below) > 0) below = c;
+        }
+        return below;
+    }
+
     /// <summary>Whether a screen point lies over something that takes the pointer.</summary>
     public bool IsOverControl(Point2 screen) => HitTest(screen) != null;
 

@@ -34,7 +34,7 @@ public sealed class EditorLayout : Behaviour
         if (!_fitted.Changed(Engine, out int width, out int height)) return;
         if (_canvas == null || _storagePanel == null || _movesPanel == null || width <= 0 || height <= 0) return;
 
-        Rect2 canvas = FitCanvas();
+        Rect2 canvas = FitCanvas(width, height);
         float scale = _canvas.ScaleFactor;
         Rect2 area;
         if (Wide)
@@ -59,20 +59,17 @@ public sealed class EditorLayout : Behaviour
 
     /// <summary>
     /// The canvas scales with the window, between its width and its height; on a window of extreme shape
-    /// it follows the side that leaves room for both panels and a board of useful size.
+    /// it takes the largest scale that still leaves room for both panels and a board of useful size, so its
+    /// text stays as large as the window allows.
     /// </summary>
-    private Rect2 FitCanvas()
+    private Rect2 FitCanvas(int width, int height)
     {
         Canvas canvas = _canvas!;
-        canvas.MatchWidthOrHeight = 0.5f;
-        Rect2 rect = canvas.Rect;
-        Wide = rect.Width >= rect.Height;
-        bool fits = Wide ? rect.Height >= WideHeightNeeded : rect.Height >= TallHeightNeeded && rect.Width >= TallWidthNeeded;
-        if (fits) return rect;
-        canvas.MatchWidthOrHeight = Wide || rect.Height < TallHeightNeeded ? 1 : 0;
-        rect = canvas.Rect;
-        Wide = rect.Width >= rect.Height;
-        return rect;
+        Wide = width >= height;
+        float between = MathF.Sqrt(width / ReferenceScreenFit.ReferenceWidth * (height / ReferenceScreenFit.ReferenceHeight));
+        float most = Wide ? height / WideHeightNeeded : MathF.Min(height / TallHeightNeeded, width / TallWidthNeeded);
+        ScreenShape.Apply(canvas, MathF.Min(between, most), width, height);
+        return canvas.Rect;
     }
 
     // Room the panels need: on a wide window the storage panel over a moves panel of two entries; on a tall one both

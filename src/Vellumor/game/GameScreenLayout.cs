@@ -1,10 +1,12 @@
 namespace Game;
 
 /// <summary>
-/// Fits the game screen to the window, whatever its shape: the canvas scales by the tighter side of the
-/// 540 × 960 reference, so the panels always fit whole, and the camera on this object shows the whole
-/// board, as large as it can be, in the room between the top panel and the bottom bar. Worked out again
-/// whenever the window's size changes.
+/// Fits the game screen to the window, whatever its shape, again on every resize. On a tall window the
+/// canvas scales by the tighter side of the 540 × 960 reference, so the panels always fit whole, and the
+/// camera on this object shows the whole board, as large as it can be, in the room between the top panel
+/// and the bottom bar. On a wide window the bars stand one over the other in a column at the right, and
+/// the board takes the rest: the canvas scale leaves the board the window's full height where the width
+/// allows it, but never so little that the bars' text would fall below readable.
 /// </summary>
 public sealed class GameScreenLayout : Behaviour
 {
@@ -15,14 +17,28 @@ public sealed class GameScreenLayout : Behaviour
     /// <summary>Canvas units kept free above and below the board for the panels.</summary>
     internal float _topReserve;
     internal float _bottomReserve;
+    /// <summary>Canvas units kept free at the right of the board on a wide window: the bars' column.</summary>
+    internal float _sideReserve = ReferenceWidth;
     /// <summary>World units that must show across and down: the board and a thin margin around it.</summary>
     internal float _boardSpan = 7.4f;
+    /// <summary>The top bar's snap to the board's upper edge; on a wide window the bar is beside the board, and keeps its own height.</summary>
+    internal SnapToNearestGrid? _snap;
 
     private Camera? _camera;
     private readonly FittedSize _fitted = new();
 
-    /// <summary>Screen pixels per canvas unit on a screen of that size: the tighter of the two reference ratios.</summary>
-    public static float ScaleFor(int width, int height) => MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+    /// <summary>Screen pixels per canvas unit on a screen of that size.</summary>
+    public static float ScaleFor(int width, int height) => ScaleFor(width, height, ReferenceWidth);
+
+    private static float ScaleFor(int width, int height, float sideReserve)
+    {
+        if (!ScreenShape.IsWide(width, height)) return MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+        float boardFullHeight = (width - height) / sideReserve;
+        return MathF.Min(ScreenShape.Scale(width, height), MathF.Max(boardFullHeight, ScreenShape.ReadableScale));
+    }
+
+    /// <summary>The part of the screen, in pixels, where the board is shown.</summary>
+    public Rect2 BoardArea { get; private set; }
 
     protected override void OnCreate()
     {
@@ -36,17 +52,19 @@ public sealed class GameScreenLayout : Behaviour
     {
         if (!_fitted.Changed(Engine, out int width, out int height)) return;
         if (width <= 0 || height <= 0) return; // a minimised window has no shape to fit
-        // Following the tighter side: 0 follows the width, 1 the height.
-        if (_canvas != null) _canvas.MatchWidthOrHeight = width / ReferenceWidth <= height / ReferenceHeight ? 0 : 1;
+        bool wide = ScreenShape.IsWide(width, height);
+        float scale = ScaleFor(width, height, _sideReserve);
+        if (_canvas != null) ScreenShape.Apply(_canvas, scale, width, height);
+        if (_snap != null) _snap.Suspended = wide;
+        BoardArea = wide
+            ? new Rect2(0, 0, MathF.Max(1, width - _sideReserve * scale), height)
+            : new Rect2(0, _bottomReserve * scale, width, MathF.Max(1, height - (_topReserve + _bottomReserve) * scale));
         if (_camera == null) return;
-        float scale = ScaleFor(width, height);
-        float top = _topReserve * scale, bottom = _bottomReserve * scale;
-        float room = MathF.Max(1, height - top - bottom);
-        float unitsPerPixel = MathF.Max(_boardSpan / width, _boardSpan / room);
+        Rect2 area = BoardArea;
+        float unitsPerPixel = MathF.Max(_boardSpan / area.Width, _boardSpan / area.Height);
         _camera.OrthographicSize = unitsPerPixel * height * 0.5f;
         // The board's centre, the world origin, sits in the middle of the room.
-        float roomCentre = bottom + room * 0.5f;
         Point3 at = _camera.Transform.LocalPosition;
-        _camera.Transform.LocalPosition = new Point3(0, (height * 0.5f - roomCentre) * unitsPerPixel, at.z);
+        _camera.Transform.LocalPosition = new Point3((width * 0.5f - area.Center.x) * unitsPerPixel, (height * 0.5f - area.Center.y) * unitsPerPixel, at.z);
     }
 }

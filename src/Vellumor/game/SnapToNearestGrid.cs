@@ -30,6 +30,9 @@ public sealed class SnapToNearestGrid : Behaviour
     /// <summary>Set once the first snap has been made (after the board was built).</summary>
     public bool Snapped => _snapped;
 
+    /// <summary>While set, the element keeps its own height: the board is not under it (a wide window puts the bars beside it).</summary>
+    public bool Suspended { get; set; }
+
     protected override void OnCreate() => _rect = GetComponent<UIRect>();
 
     protected override void OnStart() => StartRoutine(SnapWhenBoardIsBuilt());
@@ -44,7 +47,7 @@ public sealed class SnapToNearestGrid : Behaviour
         }
         if (_rect == null) yield break;
         _ownHeight = _rect.SizeDelta.y;
-        Snap();
+        SnapUnlessSuspended();
         _snapped = true;
     }
 
@@ -52,7 +55,22 @@ public sealed class SnapToNearestGrid : Behaviour
     {
         if (!_snapped || !LayoutChanged()) return;
         if (_rect != null) _rect.SizeDelta = new Point2(_rect.SizeDelta.x, _ownHeight);
-        Snap();
+        SnapUnlessSuspended();
+    }
+
+    private void SnapUnlessSuspended()
+    {
+        if (Suspended) RememberLayout();
+        else Snap();
+    }
+
+    private void RememberLayout()
+    {
+        Camera? camera = Engine.MainCamera;
+        _width = Engine.App.ScreenWidth;
+        _height = Engine.App.ScreenHeight;
+        _cameraSize = camera?.OrthographicSize ?? 0;
+        _cameraAt = camera?.Transform.Position ?? Point3.Zero;
     }
 
     private bool LayoutChanged()
@@ -73,11 +91,8 @@ public sealed class SnapToNearestGrid : Behaviour
 
     private void Snap()
     {
+        RememberLayout();
         Camera? camera = Engine.MainCamera;
-        _width = Engine.App.ScreenWidth;
-        _height = Engine.App.ScreenHeight;
-        _cameraSize = camera?.OrthographicSize ?? 0;
-        _cameraAt = camera?.Transform.Position ?? Point3.Zero;
         if (_rect == null || camera == null || _width <= 0 || _height <= 0) return;
         GameBoard? board = LevelManager.Instance?.GameBoard;
         if (board == null || board.BoardTiles.Count == 0) return;

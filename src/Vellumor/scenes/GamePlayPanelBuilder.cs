@@ -4,8 +4,9 @@ using static GameScreenWidgets;
 /// <summary>
 /// Builds the gameplay panel: a top bar snapped to the board's upper edge with home, restart, the coins and
 /// the extras toggle in its first row, previous, the level title and next in its second, the title's
-/// plain-words line under them, the extras
-/// area that drops down from the toggle (sound, how to play), and the bottom bar with undo and hint.
+/// plain-words line under them, the extras area that drops down from the toggle (sound, how to play), and
+/// the bottom bar with undo and hint. On a wide window both bars stand in a column at the right of the
+/// board, the top bar at its top.
 /// </summary>
 internal static class GamePlayPanelBuilder
 {
@@ -18,6 +19,7 @@ internal static class GamePlayPanelBuilder
     public const float MoreContentExpandHeight = 152;
 
     private static readonly Point2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0);
+    public static readonly Point2 BottomRight = new(1, 0);
 
     // Rows of the top bar, as the centres' distances below its top.
     private const float RowA = -50, RowB = -140, RowC = -186;
@@ -42,6 +44,7 @@ internal static class GamePlayPanelBuilder
             i.RaycastTarget = false;
         });
         topBar.AddComponent<SnapToNearestGrid>(s => s._edge = SnapToNearestGrid.Edge.Bottom);
+        SceneRect.WhenWideAt(topBar.Transform, TopRight, Point2.Zero);
 
         UIButton home = IconButton(engine, topBar.Transform, "HomeButton", UIIconKind.Home, TopLeft, new Point2(52, RowA), out _);
         UIButton restart = IconButton(engine, topBar.Transform, "RestartButton", UIIconKind.Restart, TopLeft, new Point2(128, RowA), out _);
@@ -57,6 +60,7 @@ internal static class GamePlayPanelBuilder
 
         SceneObject bottomBar = engine.CreateObject("BottomBar", root.Transform);
         UIRect bottomRect = bottomBar.AddComponent<UIRect>(r => r.Place(Bottom, Point2.Zero, new Point2(PanelWidth, BottomBarHeight)));
+        SceneRect.WhenWideAt(bottomBar.Transform, BottomRight, Point2.Zero);
         var buttonSize = new Point2(200, 68);
         UIButton undo = LabelButton(engine, bottomBar.Transform, "UndoButton", UIIconKind.Undo, "Undo", Centre, new Point2(-110, 0), buttonSize, primary: false, out _, out _);
         UIButton hint = LabelButton(engine, bottomBar.Transform, "HintButton", UIIconKind.Bulb, "HINT(3)", Centre, new Point2(110, 0), buttonSize, primary: true, out _, out UIText hintLabel);

@@ -17,15 +17,17 @@ internal static class GameScreenBuilder
 
         SceneObject canvasObj = engine.CreateObject("Canvas");
         Canvas canvas = canvasObj.AddComponent<Canvas>();
-        camera.SceneObject.AddComponent<GameScreenLayout>(l =>
+        GameScreenLayout layout = camera.SceneObject.AddComponent<GameScreenLayout>(l =>
         {
             l._canvas = canvas;
             l._topReserve = GamePlayPanelBuilder.TopBarHeight;
             l._bottomReserve = GamePlayPanelBuilder.BottomBarHeight;
+            l._sideReserve = GamePlayPanelBuilder.PanelWidth;
             l._boardSpan = BoardSpan;
         });
 
         GamePlayPanelBuilder.Parts parts = GamePlayPanelBuilder.Build(engine, canvasObj.Transform);
+        layout._snap = parts.TopBar.GetComponent<SnapToNearestGrid>();
         LevelCompletePanel complete = ResultPanelsBuilder.BuildLevelComplete(engine, canvasObj.Transform, WishList.Load(engine));
         ResultPanelsBuilder.BuildGameOver(engine, canvasObj.Transform);
 

@@ -14,16 +14,19 @@ public static class MenuExtrasBuilder
     private static readonly TextStyle ImportHintStyle = new(19, UiStyle.MutedText);
     private static readonly TextStyle SmallButtonText = new(20, UiStyle.Text, Bold: true, WordWrap: false);
 
-    /// <summary>Adds the daily entry and the statistics button to the main menu's column, and the statistics panel to the canvas.</summary>
-    public static void Build(Engine engine, Transform canvas, Transform menuColumn, UIButton dailyButton)
+    /// <summary>
+    /// Adds the daily entry under the main menu's buttons, the statistics button to the top right corner of
+    /// the corner column, and the statistics panel to the canvas.
+    /// </summary>
+    public static void Build(Engine engine, Transform canvas, Transform buttonColumn, Transform cornerColumn, UIButton dailyButton)
     {
         ArgumentNullException.ThrowIfNull(dailyButton);
-        UIText streak = SceneText.Create(engine, menuColumn, "DailyStreak", "", StreakStyle, MenuWidgets.Centre, StreakPosition, new Point2(260, 32));
+        UIText streak = SceneText.Create(engine, buttonColumn, "DailyStreak", "", StreakStyle, MenuWidgets.Centre, StreakPosition, new Point2(260, 32));
         DailyEntry entry = dailyButton.SceneObject.AddComponent<DailyEntry>(d => d._streakText = streak);
         dailyButton.OnClick.AddListener(entry.OnClickDaily);
 
         StatisticsPanel panel = BuildStatisticsPanel(engine, canvas);
-        UIButton open = MenuWidgets.Button(engine, menuColumn, "Statistics", Point2.Zero, new Point2(150, 48), UiStyle.SecondaryButton, SmallButtonText);
+        UIButton open = MenuWidgets.Button(engine, cornerColumn, "Statistics", Point2.Zero, new Point2(150, 48), UiStyle.SecondaryButton, SmallButtonText);
         UIRect rect = open.GetComponent<UIRect>()!;
         rect.AnchorMin = TopRight;
         rect.AnchorMax = TopRight;
@@ -37,8 +40,11 @@ public static class MenuExtrasBuilder
         UIButton back = MenuWidgets.IconButton(engine, column, "BackButton", UIIconKind.ChevronLeft, TopLeft, new Point2(60, -60));
         back.OnClick.AddListener(panel.Back);
         SceneText.Create(engine, column, "Title", "Statistics", UiStyle.TitleText with { WordWrap = false }, Top, new Point2(0, -60), new Point2(340, 56));
+        // On a wide window the figures stand on the left, exporting and importing on the right.
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
 
         Transform card = MenuWidgets.Card(engine, column, "Figures", new Point2(0, 150), new Point2(480, 400));
+        SceneRect.WhenWide(card.Parent!, new Point2(-270, -20));
         panel._labels = SceneText.Create(engine, card, "Labels", "", RowStyle, MenuWidgets.Centre, new Point2(-50, 0), new Point2(340, 370));
         panel._labels.Alignment = UIAlign.MiddleLeft;
         panel._values = SceneText.Create(engine, card, "Values", "", RowStyle with { Bold = true }, MenuWidgets.Centre, new Point2(120, 0), new Point2(200, 370));
@@ -46,7 +52,9 @@ public static class MenuExtrasBuilder
         UIButton export = MenuWidgets.Button(engine, column, "Export progress", new Point2(0, -130), new Point2(280, 64), UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
         export.GetComponent<UIImage>()!.CornerRadius = 18;
         export.OnClick.AddListener(() => ProgressExport.Run(engine));
-        SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -196), new Point2(500, 60));
+        SceneRect.WhenWide(export.Transform, new Point2(270, 40));
+        UIText hint = SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -196), new Point2(500, 60));
+        SceneRect.WhenWide(hint.Transform, new Point2(270, -30));
         panel.Refresh();
         return panel;
     }

@@ -18,6 +18,15 @@ public static class MenuScene
     public static readonly Point2 ThemesPosition = new(-130, -380);
     public static readonly Point2 TitleButtonSize = new(240, 72);
 
+    // On a wide window the title and the emblem (the column's band from the title down to the solved
+    // figure) stand in the left half, the buttons (from Play down to the streak line) in the right one;
+    // the camera moves so that the emblem in the world follows its band.
+    private static readonly Point2 WideTitleBand = new(-270, -122);
+    private static readonly Point2 WideButtonBand = new Point2(270, 300) - WideTitleBand;
+    private static readonly Point2 WideCorner = new Point2(270, -180) - WideTitleBand;
+    private static readonly Point2 WideCameraAt = new(-WideTitleBand.x / ReferenceScreenFit.CanvasUnitsPerWorldUnit, -WideTitleBand.y / ReferenceScreenFit.CanvasUnitsPerWorldUnit);
+    private const int WideCategoryColumns = 2, WideLevelColumns = 10;
+
     /// <summary>How the title look's buttons answer: the hover brightens them, the press darkens them clearly.</summary>
     public static readonly UITints TitleTints = new(
         Rgba.White,
@@ -34,7 +43,7 @@ public static class MenuScene
         MenuGradients.Backdrop(camera);
         AppManagers.Ensure(engine);
         ParticleEffect sparks = TitleEmblem.Build(engine);
-        SceneObject canvas = MenuWidgets.Canvas(engine, camera);
+        SceneObject canvas = MenuWidgets.Canvas(engine, camera, wideCameraAt: WideCameraAt);
 
         MenuPanel menu = BuildMenuPanel(engine, canvas.Transform, sparks);
         LevelGroupsPanel groups = BuildLevelGroupsPanel(engine, canvas.Transform);
@@ -56,18 +65,23 @@ public static class MenuScene
     {
         // Clear, so that the emblem in the world shows through.
         MenuPanel panel = MenuWidgets.Panel<MenuPanel>(engine, canvas, nameof(MenuPanel), Rgba.Clear, out Transform column);
+        SceneRect.WhenWide(column, WideTitleBand);
+        Transform buttons = MenuWidgets.Column(engine, column);
+        SceneRect.WhenWide(buttons, WideButtonBand);
+        Transform corner = MenuWidgets.Column(engine, column);
+        SceneRect.WhenWide(corner, WideCorner);
         SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText, MenuWidgets.Centre, new Point2(0, 330), new Point2(500, 80));
         SceneText.Create(engine, column, "Numerals", "零壹貳參肆伍陸柒捌玖拾", UiStyle.TitleNumeralsText, MenuWidgets.Centre, new Point2(0, 260), new Point2(500, 44));
         SceneText.Create(engine, column, "Tagline", "One stroke — every link, exactly once…", UiStyle.TaglineText, MenuWidgets.Centre, new Point2(0, -60), new Point2(500, 36));
         SolvedBadge(engine, column);
 
-        UIButton play = TitleButton(engine, column, "Play", PlayPosition);
+        UIButton play = TitleButton(engine, buttons, "Play", PlayPosition);
         play.OnClick.AddListener(panel.OnClickPlay);
-        UIButton editor = TitleButton(engine, column, "Editor", EditorPosition);
+        UIButton editor = TitleButton(engine, buttons, "Editor", EditorPosition);
         editor.OnClick.AddListener(panel.OnClickEditor);
-        TitleButton(engine, column, ThemesPanelBuilder.Title, ThemesPosition).OnClick.AddListener(() => ThemesPanel.Instance?.Show(true));
-        UIButton daily = TitleButton(engine, column, "Daily", MenuExtrasBuilder.DailyPosition);
-        MenuExtrasBuilder.Build(engine, canvas, column, daily);
+        TitleButton(engine, buttons, ThemesPanelBuilder.Title, ThemesPosition).OnClick.AddListener(() => ThemesPanel.Instance?.Show(true));
+        UIButton daily = TitleButton(engine, buttons, "Daily", MenuExtrasBuilder.DailyPosition);
+        MenuExtrasBuilder.Build(engine, canvas, buttons, corner, daily);
         panel._sparks = sparks;
         panel._editorButton = editor;
         return panel;
@@ -110,12 +124,16 @@ public static class MenuScene
     {
         LevelGroupsPanel panel = MenuWidgets.Panel<LevelGroupsPanel>(engine, canvas, nameof(LevelGroupsPanel), UiStyle.Background, out Transform column);
         Header(engine, column, "Choose a path", panel.Back);
-        UIRect content = List(engine, column, "Categories", out _, c => c.AddComponent<UIVerticalLayout>(l =>
+        UIGridLayout? grid = null;
+        UIRect content = List(engine, column, "Categories", out _, c => grid = c.AddComponent<UIGridLayout>(l =>
         {
-            l.Spacing = 14;
+            l.CellSize = new Point2(MenuWidgets.ReferenceSize.x - 40, MenuTiles.CategoryTileHeight);
+            l.Spacing = new Point2(14, 14);
+            l.Columns = 1;
             l.FitHeight = true;
             l.Padding = new UIPadding(20, 20, 4, 20);
         }));
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideCategoryColumns);
         panel._tileTemplate = MenuTiles.CategoryTemplate;
         panel._content = content;
         panel.BuildTiles();
@@ -126,7 +144,8 @@ public static class MenuScene
     {
         LevelsPanel panel = MenuWidgets.Panel<LevelsPanel>(engine, canvas, nameof(LevelsPanel), UiStyle.Background, out Transform column);
         panel._titleTxt = Header(engine, column, "", panel.Back);
-        UIRect content = List(engine, column, "Levels", out UIScrollView scroll, c => c.AddComponent<UIGridLayout>(l =>
+        UIGridLayout? grid = null;
+        UIRect content = List(engine, column, "Levels", out UIScrollView scroll, c => grid = c.AddComponent<UIGridLayout>(l =>
         {
             l.CellSize = MenuTiles.LevelTileSize;
             l.Spacing = new Point2(14, 14);
@@ -134,6 +153,7 @@ public static class MenuScene
             l.FitHeight = true;
             l.Padding = new UIPadding(0, 0, 8, 20);
         }));
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideLevelColumns);
         panel._tileTemplate = MenuTiles.LevelTemplate;
         panel._content = content;
         panel._scroll = scroll;

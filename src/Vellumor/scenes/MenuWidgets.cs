@@ -9,10 +9,15 @@ public static class MenuWidgets
 {
     public static readonly Point2 Centre = new(0.5f, 0.5f);
     public static readonly Point2 ReferenceSize = new(ReferenceScreenFit.ReferenceWidth, ReferenceScreenFit.ReferenceHeight);
+    /// <summary>The landscape reference a wide window shows whole: a screen that spreads out takes this size.</summary>
+    public static readonly Point2 WideSize = new(ScreenShape.WideWidth, ScreenShape.WideHeight);
     public static readonly Point2 IconButtonSize = new(72, 72);
 
-    /// <summary>A root canvas that keeps the reference screen in view, and the camera that matches it.</summary>
-    public static SceneObject Canvas(Engine engine, Camera? camera, int sortOrder = 0)
+    /// <summary>
+    /// A root canvas that keeps the reference screen in view, and the camera that matches it; on a wide window
+    /// the camera looks at wideCameraAt (world units).
+    /// </summary>
+    public static SceneObject Canvas(Engine engine, Camera? camera, int sortOrder = 0, Point2 wideCameraAt = default)
     {
         SceneObject obj = engine.CreateObject("Canvas");
         Canvas canvas = obj.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
@@ -20,6 +25,7 @@ public static class MenuWidgets
         {
             f._canvas = canvas;
             f._camera = camera;
+            f._wideCameraAt = wideCameraAt;
         });
         return obj;
     }

@@ -14,6 +14,8 @@ internal static class ResultPanelsBuilder
     {
         SceneObject root = engine.CreateObject("LevelCompletePanel", canvas);
         root.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0), new Point2(0, 6), CompleteCardSize));
+        // Over the bottom bar wherever it stands.
+        SceneRect.WhenWideAt(root.Transform, GamePlayPanelBuilder.BottomRight, new Point2(-(GamePlayPanelBuilder.PanelWidth - CompleteCardSize.x) / 2, 6));
         UIGroup group = root.AddComponent<UIGroup>();
         SceneObject face = Card(engine, root.Transform, "Card", Centre, Point2.Zero, CompleteCardSize);
         SceneObject badge = engine.CreateObject("Badge", face.Transform);

@@ -2,6 +2,7 @@
 /// The placement nearly every built control uses: a rectangle of a fixed size whose centre sits at a
 /// position from one anchor point of its parent (canvas units; anchor (0.5, 1) is the middle of the
 /// parent's top edge). Unlike <see cref="UIRect.Place"/>, the pivot stays at the centre whatever the anchor.
+/// A rectangle can also be given its place on a wide window (<see cref="WidePlacement"/>).
 /// </summary>
 internal static class SceneRect
 {
@@ -25,4 +26,22 @@ internal static class SceneRect
         At(obj, anchor, position, size);
         return obj;
     }
+
+    /// <summary>
+    /// Where a rectangle built for the tall column stands on a wide window: centred at position from the
+    /// middle of its parent, at its own size unless one is given; a grid shows columns there when given.
+    /// </summary>
+    public static void WhenWide(Transform rect, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
+        WhenWideAt(rect, Centre, position, size, grid, columns);
+
+    /// <summary>As above, pinned at anchor of its parent (its pivot there too).</summary>
+    public static void WhenWideAt(Transform rect, Point2 anchor, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
+        rect.SceneObject.AddComponent<WidePlacement>(p =>
+        {
+            p._wideAnchor = anchor;
+            p._widePosition = position;
+            p._wideSize = size;
+            p._grid = grid;
+            p._wideColumns = columns;
+        });
 }

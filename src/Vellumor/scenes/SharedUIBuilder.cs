@@ -25,7 +25,12 @@ public static class SharedUIBuilder
         if (SharedUIManager.Instance is { IsDestroyed: false } existing && !existing.SceneObject.IsDestroyed) return existing;
 
         SceneObject root = engine.CreateObject(ObjectName);
-        root.AddComponent<Canvas>(c => c.SortOrder = CanvasSortOrder);
+        // A pop-up is drawn at the scale of the screen it covers, whichever layout that screen has.
+        root.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = CanvasSortOrder;
+            c.CoversBeneath = true;
+        });
         LoadingPanel loading = BuildLoadingPanel(engine, root.Transform);
         RatingPopUp rating = BuildRatingPopUp(engine, root.Transform);
         DailyRewardPanel daily = BuildDailyRewardPanel(engine, root.Transform);

@@ -6,7 +6,7 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    public static readonly Point2 DialogSize = new(480, 600);
+    public static readonly Point2 DialogSize = new(480, 580);
     public static readonly Point2 DialogButtonSize = new(200, UiStyle.ButtonHeight);
 
     public static void Build(Engine engine)
@@ -15,6 +15,8 @@ public static class StartScene
         AppManagers.Ensure(engine);
         SceneObject canvas = MenuWidgets.Canvas(engine, camera);
         Transform column = MenuWidgets.Column(engine, canvas.Transform);
+        // The faint name stays above the dialog's middle on the short landscape reference too.
+        SceneRect.WhenWide(column, new Point2(0, -150));
         SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText.WithColor(UiStyle.Text.WithAlpha(0.25f)), MenuWidgets.Centre, new Point2(0, 390), new Point2(500, 80));
         // Last: the gate decides at once, and the loading panel it may open needs the managers above.
         engine.CreateObject(nameof(PrivacyPolicyManager)).AddComponent<PrivacyPolicyManager>(g => g._dialogTemplate = DialogTemplate);
@@ -34,7 +36,7 @@ public static class StartScene
         Transform card = MenuWidgets.Card(engine, column, "Card", Point2.Zero, DialogSize);
         Point2 top = new(0.5f, 1f);
         UIText title = SceneText.Create(engine, card, "Title", "Privacy Policy", UiStyle.TitleText, top, new Point2(0, -52), new Point2(420, 48));
-        UIText content = SceneText.Create(engine, card, "Content", "", UiStyle.BodyText with { Size = 21 }, MenuWidgets.Centre, new Point2(0, 0), new Point2(420, 400));
+        UIText content = SceneText.Create(engine, card, "Content", "", UiStyle.BodyText with { Size = 20 }, MenuWidgets.Centre, new Point2(0, 0), new Point2(440, 380));
         content.Alignment = UIAlign.UpperLeft;
         UIButton disagree = MenuWidgets.Button(engine, card, "Disagree", new Point2(-110, -DialogSize.y / 2 + 60), DialogButtonSize, UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
         UIButton agree = MenuWidgets.Button(engine, card, "Agree", new Point2(110, -DialogSize.y / 2 + 60), DialogButtonSize, UiStyle.Accent, UiStyle.PrimaryButtonText);

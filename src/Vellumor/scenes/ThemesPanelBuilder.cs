@@ -10,6 +10,7 @@ public static class ThemesPanelBuilder
 {
     public const string Title = "Themes";
     public static readonly Point2 TileSize = new(150, 190);
+    private const int WideColumns = 6;
 
     private static readonly Point2 Top = new(0.5f, 1f);
     private static readonly Point2 TopLeft = new(0f, 1f);
@@ -27,7 +28,7 @@ public static class ThemesPanelBuilder
         SceneObject grid = engine.CreateObject("Themes", column);
         var gridSize = new Point2(3 * TileSize.x + 2 * 18, 3 * TileSize.y + 2 * 18);
         UIRect content = grid.AddComponent<UIRect>(r => r.Place(Top, new Point2(0, -130), gridSize));
-        grid.AddComponent<UIGridLayout>(l =>
+        UIGridLayout layout = grid.AddComponent<UIGridLayout>(l =>
         {
             l.CellSize = TileSize;
             l.Spacing = new Point2(18, 18);
@@ -37,6 +38,12 @@ public static class ThemesPanelBuilder
         caption.Alignment = UIAlign.MiddleCenter;
         UIText coins = SceneText.Create(engine, column, "Coins", "", UiStyle.BodyText with { Size = 20 }, new Point2(0.5f, 0f), new Point2(0, 158), new Point2(480, 56));
         coins.Alignment = UIAlign.MiddleCenter;
+        // A wide window shows the themes in two rows, the caption close under them and
+        // the coins beside the title.
+        SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
+        SceneRect.WhenWideAt(grid.Transform, Top, new Point2(0, -100), new Point2(WideColumns * TileSize.x + (WideColumns - 1) * 18, 2 * TileSize.y + 18), layout, WideColumns);
+        SceneRect.WhenWideAt(caption.Transform, new Point2(0.5f, 0f), new Point2(0, 25));
+        SceneRect.WhenWideAt(coins.Transform, TopRight, new Point2(-190, -60), new Point2(340, 56));
 
         panel._tileTemplate = TileTemplate;
         panel._content = content;

@@ -14,6 +14,7 @@ internal static class TutorialBuilder
     {
         SceneObject caption = engine.CreateObject("TutorialCaption", canvas);
         caption.AddComponent<UIRect>(r => r.Place(new Point2(0.5f, 0), new Point2(0, GamePlayPanelBuilder.BottomBarHeight + 4), CaptionSize));
+        SceneRect.WhenWideAt(caption.Transform, GamePlayPanelBuilder.BottomRight, new Point2(-(GamePlayPanelBuilder.PanelWidth - CaptionSize.x) / 2, GamePlayPanelBuilder.BottomBarHeight + 4));
         UIGroup group = caption.AddComponent<UIGroup>(g =>
         {
             g.Alpha = 0;

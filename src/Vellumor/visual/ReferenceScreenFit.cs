@@ -1,7 +1,9 @@
 /// <summary>
-/// Keeps the whole 540 × 960 reference screen in view at any window shape, and after every resize: the
-/// canvas scales with the tighter side of the window, and the camera shows the matching 5.4 × 9.6 world
-/// units, so one world unit stays a hundred canvas units and drawings in the world line up with the canvas.
+/// Keeps the whole reference screen of the window's shape in view, and after every resize: the 540 × 960
+/// column on a tall window, the 1080 × 600 landscape reference on a wide one (<see cref="ScreenShape"/>).
+/// The camera shows the matching world units, so one world unit stays a hundred canvas units and drawings
+/// in the world line up with the canvas; on a wide window it looks at its own point, so that a drawing
+/// made for the column's middle can stand beside the controls.
 /// </summary>
 public sealed class ReferenceScreenFit : Behaviour
 {
@@ -10,6 +12,8 @@ public sealed class ReferenceScreenFit : Behaviour
 
     public Canvas? _canvas;
     public Camera? _camera;
+    /// <summary>Where the camera looks on a wide window, in world units.</summary>
+    public Point2 _wideCameraAt;
 
     private readonly FittedSize _fitted = new();
 
@@ -22,17 +26,13 @@ public sealed class ReferenceScreenFit : Behaviour
     {
         if (!_fitted.Changed(Engine, out int width, out int height)) return;
         if (width <= 0 || height <= 0) return; // a minimised window has no shape to fit
-        bool wider = width * ReferenceHeight > height * ReferenceWidth;
-        if (_canvas != null)
-        {
-            _canvas.ReferenceWidth = ReferenceWidth;
-            _canvas.ReferenceHeight = ReferenceHeight;
-            _canvas.MatchWidthOrHeight = wider ? 1 : 0;
-        }
+        float scale = ScreenShape.Scale(width, height);
+        if (_canvas != null) ScreenShape.Apply(_canvas, scale, width, height);
         if (_camera != null)
         {
-            float halfHeight = ReferenceHeight / CanvasUnitsPerWorldUnit / 2;
-            _camera.OrthographicSize = wider ? halfHeight : ReferenceWidth / CanvasUnitsPerWorldUnit / 2 * height / width;
+            _camera.OrthographicSize = height / scale / CanvasUnitsPerWorldUnit / 2;
+            Point2 at = ScreenShape.IsWide(width, height) ? _wideCameraAt : Point2.Zero;
+            _camera.Transform.LocalPosition = new Point3(at.x, at.y, _camera.Transform.LocalPosition.z);
         }
     }
 }

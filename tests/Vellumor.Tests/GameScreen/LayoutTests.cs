@@ -5,16 +5,30 @@ namespace Vellumor.Tests.GameScreen;
 
 public sealed class LayoutTests : GameScreenFixture
 {
-    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 1280, 720 }, { 400, 600 }, { 2000, 500 } };
+    public static TheoryData<int, int> Sizes => new() { { 540, 960 }, { 1280, 720 }, { 400, 600 }, { 2000, 500 }, { 960, 800 } };
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void TheWholeBoardAndBothBarsShowAtAnySizeAndAfterAResizeWithTheTopBarSnappedToTheBoard(int width, int height)
+    public void TheWholeBoardAndBothBarsShowAtAnySizeAndAfterAResizeWithTheBarsAroundTheBoard(int width, int height)
     {
         OpenScreen(Small);
         AssertLaidOut();
         Host.Backend.ScreenWidth = width;
         Host.Backend.ScreenHeight = height;
+        Host.Step(2);
+        AssertLaidOut();
+    }
+
+    [Fact]
+    public void TurningTheWindowTallAgainSnapsTheTopBarOnceMore()
+    {
+        OpenScreen(Small);
+        Host.Backend.ScreenWidth = 1280;
+        Host.Backend.ScreenHeight = 720;
+        Host.Step(2);
+        Assert.Equal(GamePlayPanelBuilder.TopBarHeight, Host.Engine.FindObject("TopBar")!.GetComponent<UIRect>()!.SizeDelta.y);
+        Host.Backend.ScreenWidth = 540;
+        Host.Backend.ScreenHeight = 960;
         Host.Step(2);
         AssertLaidOut();
     }
@@ -29,13 +43,23 @@ public sealed class LayoutTests : GameScreenFixture
         string at = $"at {width} × {height}: board {low}–{high}, top bar {top}, bottom bar {bottom}";
 
         Assert.True(low.x >= 0 && low.y >= 0 && high.x <= width && high.y <= height, at);
-        Assert.True(MathF.Abs(top.Y - high.y) < 1f, "the top bar ends on the board's upper edge " + at);
-        Assert.True(bottom.YMax <= low.y + 0.5f, "the bottom bar stays below the board " + at);
         Assert.True(top.X >= -0.5f && top.XMax <= width + 0.5f && top.YMax <= height + 0.5f, at);
         Assert.True(bottom.X >= -0.5f && bottom.XMax <= width + 0.5f && bottom.Y >= -0.5f, at);
+        float scale = GameScreenLayout.ScaleFor(width, height);
+        if (ScreenShape.IsWide(width, height))
+        {
+            // Beside the board, one over the other; the board as tall as the window where the width leaves it room.
+            Assert.True(top.X >= high.x - 0.5f && bottom.X >= high.x - 0.5f, "the bars stand right of the board " + at);
+            Assert.True(bottom.YMax <= top.Y + 0.5f, "the bottom bar stays under the top bar " + at);
+            float room = MathF.Min(height, width - GamePlayPanelBuilder.PanelWidth * scale);
+            Assert.True(high.y - low.y > 0.9f * room, at);
+            return;
+        }
+        Assert.True(MathF.Abs(top.Y - high.y) < 1f, "the top bar ends on the board's upper edge " + at);
+        Assert.True(bottom.YMax <= low.y + 0.5f, "the bottom bar stays below the board " + at);
         // The board takes the room it is given: it fills the width or the height left between the bars.
-        float room = height - (GamePlayPanelBuilder.TopBarHeight + GamePlayPanelBuilder.BottomBarHeight) * GameScreenLayout.ScaleFor(width, height);
-        Assert.True(high.x - low.x > 0.9f * MathF.Min(width, room), at);
+        float between = height - (GamePlayPanelBuilder.TopBarHeight + GamePlayPanelBuilder.BottomBarHeight) * scale;
+        Assert.True(high.x - low.x > 0.9f * MathF.Min(width, between), at);
     }
 
     [Fact]
