@@ -52,9 +52,9 @@ public sealed class GameScreenWindowTests : IDisposable
             sleep 1.5
             {{Drag((1, 0), (0, 0), (-1, 1), (1, 0))}}
             sleep 3.5
-            {{Key("Left")}}; sleep 0.6
-            {{Key("Right")}}; sleep 0.6
-            {{Key("Right")}}; sleep 0.6
+            {{Key("Prior")}}; sleep 0.6
+            {{Key("Next")}}; sleep 0.6
+            {{Key("Next")}}; sleep 0.6
             {{Key("r")}}; sleep 0.6
             {{Drag((1, 1), (-1, 0))}}
             sleep 0.3
@@ -70,7 +70,7 @@ public sealed class GameScreenWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.DoesNotContain("[error]", result.Errors);
 
-        // Loaded: 1 at start, 2 after the solved level, then Left → 1, Right → 2, Right refused (3 is locked), R → 2.
+        // Loaded: 1 at start, 2 after the solved level, then Page Up → 1, Page Down → 2, Page Down refused (3 is locked), R → 2.
         string[] loads = [.. result.ErrorLines.Where(l => l.Contains("Level Loaded:", StringComparison.Ordinal)).Select(l => l[(l.IndexOf("Level Loaded:", StringComparison.Ordinal) + 13)..])];
         Assert.Equal(["1", "2", "1", "2", "2"], loads);
 

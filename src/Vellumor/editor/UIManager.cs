@@ -268,7 +268,7 @@ public sealed class UIManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) Escape();
+        if (Engine.Input.BackDown) Escape();
         LevelGroup? category = SelectedCategory;
         int number = Level;
         bool stored = category != null && Find(category, number) != null;
