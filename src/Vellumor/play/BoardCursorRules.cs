@@ -4,13 +4,13 @@
 /// within 45° of the arrow, the smaller angle first among equally near ones. While a stroke is drawn the
 /// caller passes only the dots the stroke may go to next, so the cursor never offers a move the rules refuse.
 /// No scene is needed.
+/// <para>A direction exactly between two arrows (a diagonal) belongs to one of them only, the one a
+/// quarter turn counter-clockwise of the other: up-right to Up, down-right to Right. Shared by both, a near
+/// diagonal dot would shadow a farther dot straight below it from both arrows, and that dot could not be
+/// reached at all (it happens on shipped levels); given to one, it is still reached, by that arrow.</para>
 /// </summary>
 public static class BoardCursorRules
 {
-    // Directions exactly at 45° count as within: otherwise no arrow would ever reach a diagonal neighbour.
-    private const double Tolerance = 1e-9;
-    private static readonly double Cos45 = Math.Sqrt(0.5);
-
     /// <summary>The dot nearest the board's top-left corner (of two as near, the upper one); −1 without dots.</summary>
     public static int Start(IReadOnlyList<GridCoordinate> points)
     {
@@ -51,10 +51,12 @@ public static class BoardCursorRules
             long vx = (long)points[i].x - points[from].x, vy = (long)points[i].y - points[from].y;
             long distance = vx * vx + vy * vy;
             if (distance == 0) continue;
-            double cos = (vx * dx + vy * dy) / (Math.Sqrt(distance) * arrowLength);
-            if (cos < Cos45 - Tolerance) continue;
+            // Along the arrow and across it, counter-clockwise positive: within the cone from −45° up to, but not at, +45°.
+            long along = vx * dx + vy * dy, across = dx * vy - dy * vx;
+            if (along <= 0 || across < -along || across >= along) continue;
+            double cos = along / (Math.Sqrt(distance) * arrowLength);
             bool nearer = distance < bestDistance;
-            bool straighter = distance == bestDistance && cos > bestCos + Tolerance;
+            bool straighter = distance == bestDistance && cos > bestCos;
             if (!nearer && !straighter) continue;
             best = i;
             bestDistance = distance;
