@@ -61,29 +61,46 @@ public sealed class BoardCursorRulesTests
     {
         using Stream stream = GameAssembly.Instance.GetManifestResourceStream("content/LevelGroups.json")!;
         LevelGroups groups = LevelJson.ReadGroups(new StreamReader(stream).ReadToEnd());
-        var stroke = new StrokeModel();
-        var moves = new List<int>();
         int levels = 0;
         foreach (LevelGroup group in groups)
             foreach (Level level in group.levels)
             {
-                GridCoordinate[] points = [.. level.Points];
-                int[] path = [.. level.Line];
-                stroke.Load(points.Length, path);
-                int at = BoardCursorRules.Start(points);
-                Assert.True(CursorRoute.Find(points, at, path[0]) != null, $"{group.id}:{level.LevelNo}: the path's first dot cannot be reached");
-                Assert.True(stroke.Begin(path[0]));
-                at = path[0];
-                for (int k = 1; k < path.Length; k++)
-                {
-                    stroke.CollectMoves(moves);
-                    Assert.True(CursorRoute.Find(points, at, path[k], moves) != null, $"{group.id}:{level.LevelNo}: dot {path[k]} cannot be reached from {at}");
-                    Assert.True(stroke.TryExtend(path[k]));
-                    at = path[k];
-                }
-                Assert.True(stroke.IsComplete);
+                AssertSolvableByArrows(level, $"{group.id}:{level.LevelNo}");
                 levels++;
             }
         Assert.True(levels >= 200, $"only {levels} shipped levels were walked");
+    }
+
+    /// <summary>The daily puzzles of eight weeks, every weekday's recipe eight times, likewise.</summary>
+    [Fact]
+    public void EightWeeksOfDailyPuzzlesAreSolvableWithArrows()
+    {
+        var monday = new DateOnly(2027, 1, 4);
+        for (int day = 0; day < 56; day++)
+        {
+            DateOnly date = monday.AddDays(day);
+            AssertSolvableByArrows(DailyPuzzle.LevelFor(date)!, $"the daily of {date:yyyy-MM-dd}");
+        }
+    }
+
+    private static void AssertSolvableByArrows(ILevel level, string name)
+    {
+        GridCoordinate[] points = [.. level.Points];
+        int[] path = [.. level.Line];
+        var stroke = new StrokeModel();
+        var moves = new List<int>();
+        stroke.Load(points.Length, path);
+        int at = BoardCursorRules.Start(points);
+        Assert.True(CursorRoute.Find(points, at, path[0]) != null, $"{name}: the path's first dot cannot be reached");
+        Assert.True(stroke.Begin(path[0]));
+        at = path[0];
+        for (int k = 1; k < path.Length; k++)
+        {
+            stroke.CollectMoves(moves);
+            Assert.True(CursorRoute.Find(points, at, path[k], moves) != null, $"{name}: dot {path[k]} cannot be reached from {at}");
+            Assert.True(stroke.TryExtend(path[k]));
+            at = path[k];
+        }
+        Assert.True(stroke.IsComplete);
     }
 }
