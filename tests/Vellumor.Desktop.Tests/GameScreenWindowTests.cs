@@ -5,7 +5,8 @@ namespace Vellumor.Desktop.Tests;
 
 /// <summary>
 /// The game screen in a real window, played with a real mouse and keyboard (xdotool): a drag solves the
-/// first level, the next one opens by itself, the keys do what their buttons do, and Escape goes home.
+/// first level, the next one opens by itself, the keys do what their buttons do, and Escape goes home; key
+/// presses alone solve it too.
 /// </summary>
 public sealed class GameScreenWindowTests : IDisposable
 {
@@ -52,9 +53,9 @@ public sealed class GameScreenWindowTests : IDisposable
             frames 90
             {{Drag((1, 0), (0, 0), (-1, 1), (1, 0))}}
             frames 210
-            {{Key("Left")}}; frames 36
-            {{Key("Right")}}; frames 36
-            {{Key("Right")}}; frames 36
+            {{Key("Prior")}}; frames 36
+            {{Key("Next")}}; frames 36
+            {{Key("Next")}}; frames 36
             {{Key("r")}}; frames 36
             {{Drag((1, 1), (-1, 0))}}
             frames 18
@@ -71,7 +72,7 @@ public sealed class GameScreenWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.DoesNotContain("[error]", result.Errors);
 
-        // Loaded: 1 at start, 2 after the solved level, then Left → 1, Right → 2, Right refused (3 is locked), R → 2.
+        // Loaded: 1 at start, 2 after the solved level, then Page Up → 1, Page Down → 2, Page Down refused (3 is locked), R → 2.
         string[] loads = [.. result.ErrorLines.Where(l => l.Contains("Level Loaded:", StringComparison.Ordinal)).Select(l => l[(l.IndexOf("Level Loaded:", StringComparison.Ordinal) + 13)..])];
         Assert.Equal(["1", "2", "1", "2", "2"], loads);
 
@@ -87,5 +88,28 @@ public sealed class GameScreenWindowTests : IDisposable
         (byte r, byte g, byte b, _) = PngImage.Read(shot).AtScreen(180, 300);
         (byte R, byte G, byte B) play = (Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b));
         Assert.True(Math.Abs(r - play.R) <= 16 && Math.Abs(g - play.G) <= 16 && Math.Abs(b - play.B) <= 16, $"saw {r},{g},{b} where the menu's Play button is");
+    }
+
+    [Fact]
+    public void KeyPressesAloneSolveLevelOne()
+    {
+        // Level 1: pieces 0 (-1, 1), 1 (0, 0), 2 (1, 0), solved along 2-1-0-2. The cursor starts on 0, the dot
+        // nearest the top-left corner: Right, Right to 2, Enter; Left to 1, Enter; Left to 0, Enter; Right to 2, Enter.
+        string[] keys = ["Right", "Right", "Return", "Left", "Return", "Left", "Return", "Right", "space"];
+        string script = $$"""
+            PROGRAM --data-dir data --level dawn:1 --frames 900 &
+            game=$!
+            window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
+            sleep 1.5
+            {{string.Join("\n", keys.Select(k => Key(k) + "; sleep 0.3"))}}
+            wait "$game"
+            """;
+        RunResult result = _run.ScriptInWindow(script);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.DoesNotContain("[error]", result.Errors);
+
+        using JsonDocument preferences = JsonDocument.Parse(System.IO.File.ReadAllText(Path.Combine(_run.Folder, "data", "Vellumor", "Data", "Preferences.json")));
+        Assert.Equal(1, preferences.RootElement.GetProperty("dawn_Level_Complete").GetInt32());
+        Assert.Contains("Level Loaded:2", result.Errors); // the next level opened by itself
     }
 }

@@ -96,7 +96,7 @@ public sealed class BoardInvariants : IDisposable
         bool everyLink = _links.Count > 0 && _drawn.Count == _links.Count && stroke.Count > 1;
         if (board.Completed != everyLink) return $"completed is {board.Completed} with {_drawn.Count} of {_links.Count} links drawn";
         if (_results != (board.Completed ? 1 : 0)) return $"the level was reported complete {_results} times";
-        if (stroke.Count == 1 && !board.Dragging) return "a single point outlived its press";
+        if (stroke.Count == 1 && !board.Dragging && !board.LoneStartByKey) return "a single point outlived its press";
         return null;
     }
 

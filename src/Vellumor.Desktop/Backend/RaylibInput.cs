@@ -10,6 +10,16 @@ internal static class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Native)[] Keys = BuildKeyTable();
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    // raylib numbers pads 0 to 3; every one plugged in, now or after the start, plays.
+    private const int PadSlots = 4;
+    private static readonly (PadButton Button, GamepadButton Native)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    ];
 
     public static void Read(InputFrame frame, int screenHeight)
     {
@@ -47,8 +57,35 @@ internal static class RaylibInput
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) frame.TypedText.Append(new Rune(c).ToString());
 
+        ReadPads(frame);
+
         frame.Wheel += Raylib.GetMouseWheelMove();
         if (Raylib.IsFileDropped()) ReadDroppedFiles(frame);
+    }
+
+    /// <summary>Every pad plugged in counts as one: buttons add up, and the stick leaning furthest wins.</summary>
+    private static void ReadPads(InputFrame frame)
+    {
+        PadButtonSet held = default;
+        float x = 0, y = 0;
+        for (int pad = 0; pad < PadSlots; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach ((PadButton button, GamepadButton native) in PadButtons)
+            {
+                if (Raylib.IsGamepadButtonDown(pad, native)) held.Set(button, true);
+                if (Raylib.IsGamepadButtonPressed(pad, native)) frame.PadPressed.Set(button, true);
+                if (Raylib.IsGamepadButtonReleased(pad, native)) frame.PadReleased.Set(button, true);
+            }
+            float padX = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+            // raylib's y grows downwards; the engine's grows up, as the screen's does.
+            float padY = -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+            if (MathF.Abs(padX) > MathF.Abs(x)) x = padX;
+            if (MathF.Abs(padY) > MathF.Abs(y)) y = padY;
+        }
+        frame.PadHeld = held;
+        frame.PadAxes[(int)PadAxis.LeftX] = float.IsFinite(x) ? Math.Clamp(x, -1, 1) : 0;
+        frame.PadAxes[(int)PadAxis.LeftY] = float.IsFinite(y) ? Math.Clamp(y, -1, 1) : 0;
     }
 
     private static unsafe void ReadDroppedFiles(InputFrame frame)

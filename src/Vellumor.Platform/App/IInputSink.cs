@@ -18,4 +18,9 @@ public interface IInputSink
     void SetKey(Key key, bool down);
     void Type(string text);
     void Scroll(float wheel);
+
+    void SetPadButton(PadButton button, bool down);
+
+    /// <summary>Leans the left stick: −1 to 1, y up; 0 lets it go back to the middle.</summary>
+    void SetPadAxis(PadAxis axis, float value);
 }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Vellumor.Platform;
 
-public enum InputEventKind { Move, Down, Up, TouchDown, TouchMove, TouchUp, Key, KeyDown, KeyUp, Type, Wheel }
+public enum InputEventKind { Move, Down, Up, TouchDown, TouchMove, TouchUp, Key, KeyDown, KeyUp, Type, Wheel, Pad, PadAxis }
 
 /// <summary>One line of an input script: what happens, and at which frame or second.</summary>
 public readonly record struct InputScriptEvent(
@@ -15,7 +15,9 @@ public readonly record struct InputScriptEvent(
     PointerButton Button = PointerButton.Primary,
     Key Key = Key.None,
     string? Text = null,
-    float Amount = 0);
+    float Amount = 0,
+    PadButton Pad = PadButton.A,
+    PadAxis Axis = PadAxis.LeftX);
 
 /// <summary>A line of an input script that cannot be read; the message starts with the line number.</summary>
 public sealed class InputScriptException(int lineNumber, string problem)
@@ -42,12 +44,16 @@ public sealed class InputScriptException(int lineNumber, string problem)
 /// 200   touchdown 100 100   # the first touch: touchdown X Y, touchmove X Y, touchup
 /// 201   touchmove 120 100
 /// 202   touchup
+/// 300   pad A               # gamepad: press A, release it in the next frame
+/// 310   padaxis LeftX 1     # lean the left stick right (−1 to 1; LeftY is positive up) ...
+/// 311   padaxis LeftX 0     # ... and let it go back
 /// </code>
 /// <para>A line starts with when it applies: a frame number (the first frame is 1; 0 also means the first
 /// frame) or a time in seconds since the start with an "s" (<c>2s</c>, <c>0.25s</c>). Then the event:
 /// <c>move X Y</c>, <c>down [primary|secondary|middle]</c>, <c>up [primary|secondary|middle]</c>,
 /// <c>touchdown X Y</c>, <c>touchmove X Y</c>, <c>touchup</c>, <c>key NAME</c>, <c>keydown NAME</c>,
-/// <c>keyup NAME</c>, <c>type TEXT</c>, <c>wheel N</c>. Key names are those of <see cref="Platform.Key"/>
+/// <c>keyup NAME</c>, <c>type TEXT</c>, <c>wheel N</c>, <c>pad BUTTON</c> (A, B, X, Y, Start, DpadUp,
+/// DpadDown, DpadLeft, DpadRight), <c>padaxis LeftX|LeftY VALUE</c>. Key names are those of <see cref="Platform.Key"/>
 /// (A–Z, Digit0–Digit9, Space, Enter, Escape, Left, LeftShift, LeftControl, LeftCommand, F1…).</para>
 /// <para>Events apply in the order of the lines, each at the first frame that reaches its time; frame numbers
 /// must not go down from one line to the next, nor must times in seconds. A line that cannot be read is an
@@ -166,9 +172,15 @@ public sealed class InputScript
             case "wheel":
                 Expect(args, 1, verb, "N", number);
                 return e with { Kind = InputEventKind.Wheel, Amount = ParseNumber(tokens[2].Text, number) };
+            case "pad":
+                Expect(args, 1, verb, "BUTTON", number);
+                return e with { Kind = InputEventKind.Pad, Pad = ParsePadButton(tokens[2].Text, number) };
+            case "padaxis":
+                Expect(args, 2, verb, "LeftX|LeftY VALUE", number);
+                return e with { Kind = InputEventKind.PadAxis, Axis = ParsePadAxis(tokens[2].Text, number), Amount = ParseLean(tokens[3].Text, number) };
             default:
                 throw new InputScriptException(number,
-                    $"unknown event {PrintableText.Quote(tokens[1].Text)} (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel).");
+                    $"unknown event {PrintableText.Quote(tokens[1].Text)} (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel, pad, padaxis).");
         }
     }
 
@@ -216,6 +228,27 @@ public sealed class InputScript
         bool plainName = text.Length > 0 && char.IsLetter(text[0]) && !text.Contains(',', StringComparison.Ordinal);
         if (plainName && Enum.TryParse(text, ignoreCase: true, out Key key) && key != Key.None && Enum.IsDefined(key)) return key;
         throw new InputScriptException(number, $"unknown key {PrintableText.Quote(text)} (names such as A, Digit1, Space, Enter, Left, LeftShift, F1).");
+    }
+
+    private static PadButton ParsePadButton(string text, int number)
+    {
+        bool plainName = text.Length > 0 && char.IsLetter(text[0]) && !text.Contains(',', StringComparison.Ordinal);
+        if (plainName && Enum.TryParse(text, ignoreCase: true, out PadButton button) && Enum.IsDefined(button)) return button;
+        throw new InputScriptException(number, $"unknown gamepad button {PrintableText.Quote(text)} (A, B, X, Y, Start, DpadUp, DpadDown, DpadLeft, DpadRight).");
+    }
+
+    private static PadAxis ParsePadAxis(string text, int number)
+    {
+        bool plainName = text.Length > 0 && char.IsLetter(text[0]) && !text.Contains(',', StringComparison.Ordinal);
+        if (plainName && Enum.TryParse(text, ignoreCase: true, out PadAxis axis) && Enum.IsDefined(axis)) return axis;
+        throw new InputScriptException(number, $"unknown stick axis {PrintableText.Quote(text)} (LeftX or LeftY).");
+    }
+
+    private static float ParseLean(string text, int number)
+    {
+        float value = ParseNumber(text, number);
+        if (value is < -1 or > 1) throw new InputScriptException(number, $"a stick leans from -1 to 1, not {PrintableText.Escape(text)}.");
+        return value;
     }
 
     private static string TypedText(string line, List<Token> tokens, int number)

@@ -12,11 +12,12 @@ public sealed class InputScriptPlayer(InputScript script)
 
     private readonly InputScript _script = script ?? throw new ArgumentNullException(nameof(script));
     private readonly List<Key> _releaseNextFrame = [];
+    private readonly List<PadButton> _padReleaseNextFrame = [];
     private int _next;
     private Point2 _touch;
 
     /// <summary>True once every event has been applied, including the release of the last tapped key.</summary>
-    public bool Finished => _next == _script.Events.Count && _releaseNextFrame.Count == 0;
+    public bool Finished => _next == _script.Events.Count && _releaseNextFrame.Count == 0 && _padReleaseNextFrame.Count == 0;
 
     /// <summary>Applies the events due at the given frame number (the first frame is 1) and time in seconds since the start.</summary>
     public int Apply(IInputSink sink, long frame, double seconds)
@@ -24,6 +25,8 @@ public sealed class InputScriptPlayer(InputScript script)
         ArgumentNullException.ThrowIfNull(sink);
         foreach (Key key in _releaseNextFrame) sink.SetKey(key, false);
         _releaseNextFrame.Clear();
+        foreach (PadButton button in _padReleaseNextFrame) sink.SetPadButton(button, false);
+        _padReleaseNextFrame.Clear();
 
         int applied = 0;
         while (_next < _script.Events.Count && IsDue(_script.Events[_next], frame, seconds))
@@ -86,6 +89,13 @@ public sealed class InputScriptPlayer(InputScript script)
                 break;
             case InputEventKind.Wheel:
                 sink.Scroll(e.Amount);
+                break;
+            case InputEventKind.Pad:
+                sink.SetPadButton(e.Pad, true);
+                _padReleaseNextFrame.Add(e.Pad);
+                break;
+            case InputEventKind.PadAxis:
+                sink.SetPadAxis(e.Axis, e.Amount);
                 break;
         }
     }

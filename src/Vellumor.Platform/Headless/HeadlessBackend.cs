@@ -39,6 +39,8 @@ public sealed class HeadlessBackend : IPlatformBackend, IInputSink
     public void SetKey(Key key, bool down) => _pending.SetKey(key, down);
     public void Type(string text) => _pending.Type(text);
     public void Scroll(float wheel) => _pending.Scroll(wheel);
+    public void SetPadButton(PadButton button, bool down) => _pending.SetPadButton(button, down);
+    public void SetPadAxis(PadAxis axis, float value) => _pending.SetPadAxis(axis, value);
     public void DropFiles(params string[] paths) => _pending.DropFiles(paths);
 
     public void ReadInput(InputFrame frame) => _pending.ReplaceInto(frame);

@@ -232,6 +232,24 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses the gamepad button in one frame and releases it in the next.</summary>
+    public void TapPad(PadButton button)
+    {
+        Backend.SetPadButton(button, true);
+        Step();
+        Backend.SetPadButton(button, false);
+        Step();
+    }
+
+    /// <summary>Leans the left stick for one frame, then lets it back to the middle in the next.</summary>
+    public void LeanStick(PadAxis axis, float value)
+    {
+        Backend.SetPadAxis(axis, value);
+        Step();
+        Backend.SetPadAxis(axis, 0);
+        Step();
+    }
+
     /// <summary>Types the text in one frame.</summary>
     public void Type(string text)
     {

@@ -24,6 +24,14 @@ public sealed class InputFrame
     public KeySet KeysPressed;
     public KeySet KeysReleased;
 
+    /// <summary>The gamepads' buttons, every pad plugged in counted as one.</summary>
+    public PadButtonSet PadHeld;
+    public PadButtonSet PadPressed;
+    public PadButtonSet PadReleased;
+
+    /// <summary>The left stick, indexed by <see cref="PadAxis"/>: −1 to 1, y up.</summary>
+    public float[] PadAxes { get; } = new float[2];
+
     /// <summary>Characters typed this frame, for text fields.</summary>
     public StringBuilder TypedText { get; } = new();
 
@@ -42,6 +50,8 @@ public sealed class InputFrame
         TouchReleased = false;
         KeysPressed.Clear();
         KeysReleased.Clear();
+        PadPressed.Clear();
+        PadReleased.Clear();
         TypedText.Clear();
         Wheel = 0;
         DroppedFiles.Clear();

@@ -10,6 +10,10 @@ public sealed class InputState
     private readonly InputFrame _frame = new();
     private Point2 _previousTouch;
     private Func<Point2, bool>? _overControl;
+    private readonly float[] _previousAxes = new float[2];
+
+    /// <summary>How far the stick must lean before it counts as a press of the D-pad's button that way.</summary>
+    public const float StickPressThreshold = 0.5f;
 
     internal InputFrame Frame => _frame;
 
@@ -23,6 +27,33 @@ public sealed class InputState
     public bool GetKey(Key key) => _frame.KeysHeld.Contains(key) || _frame.KeysPressed.Contains(key);
     public bool GetKeyDown(Key key) => _frame.KeysPressed.Contains(key);
     public bool GetKeyUp(Key key) => _frame.KeysReleased.Contains(key);
+
+    public bool GetPadButton(PadButton button) => _frame.PadHeld.Contains(button) || _frame.PadPressed.Contains(button);
+    public bool GetPadButtonDown(PadButton button) => _frame.PadPressed.Contains(button);
+    public bool GetPadButtonUp(PadButton button) => _frame.PadReleased.Contains(button);
+    public float GetPadAxis(PadAxis axis) => _frame.PadAxes[(int)axis];
+
+    /// <summary>
+    /// Whether the player pressed a direction this frame on the D-pad, or by leaning the left stick past half
+    /// way that way (once per lean: it must come back before it presses again).
+    /// </summary>
+    public bool GetPadDirectionDown(PadButton direction)
+    {
+        if (GetPadButtonDown(direction)) return true;
+        (PadAxis axis, float sign) = direction switch
+        {
+            PadButton.DpadRight => (PadAxis.LeftX, 1f),
+            PadButton.DpadLeft => (PadAxis.LeftX, -1f),
+            PadButton.DpadUp => (PadAxis.LeftY, 1f),
+            PadButton.DpadDown => (PadAxis.LeftY, -1f),
+            _ => (PadAxis.LeftX, 0f),
+        };
+        if (sign == 0) return false;
+        return sign * _frame.PadAxes[(int)axis] >= StickPressThreshold && sign * _previousAxes[(int)axis] < StickPressThreshold;
+    }
+
+    /// <summary>Escape, or the gamepad's B: one step back.</summary>
+    public bool BackDown => GetKeyDown(Key.Escape) || GetPadButtonDown(PadButton.B);
 
     public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
@@ -60,6 +91,7 @@ public sealed class InputState
     internal void BeginFrame(IPlatformBackend backend)
     {
         _previousTouch = _frame.TouchPosition;
+        _frame.PadAxes.CopyTo(_previousAxes, 0);
         _frame.ClearEvents();
         backend.ReadInput(_frame);
         TypedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();

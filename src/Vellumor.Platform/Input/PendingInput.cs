@@ -53,6 +53,16 @@ public sealed class PendingInput : IInputSink
         else _pending.KeysReleased.Set(key, true);
     }
 
+    public void SetPadButton(PadButton button, bool down)
+    {
+        if (_pending.PadHeld.Contains(button) == down) return;
+        _pending.PadHeld.Set(button, down);
+        if (down) _pending.PadPressed.Set(button, true);
+        else _pending.PadReleased.Set(button, true);
+    }
+
+    public void SetPadAxis(PadAxis axis, float value) => _pending.PadAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1, 1) : 0;
+
     public void Type(string text) => _pending.TypedText.Append(text);
 
     public void Scroll(float wheel) => _pending.Wheel += wheel;
@@ -77,6 +87,10 @@ public sealed class PendingInput : IInputSink
         frame.KeysHeld = _pending.KeysHeld;
         frame.KeysPressed = _pending.KeysPressed;
         frame.KeysReleased = _pending.KeysReleased;
+        frame.PadHeld = _pending.PadHeld;
+        frame.PadPressed = _pending.PadPressed;
+        frame.PadReleased = _pending.PadReleased;
+        _pending.PadAxes.CopyTo(frame.PadAxes, 0);
         frame.TypedText.Append(_pending.TypedText);
         frame.Wheel = _pending.Wheel;
         frame.DroppedFiles.AddRange(_pending.DroppedFiles);
@@ -107,6 +121,12 @@ public sealed class PendingInput : IInputSink
         frame.KeysHeld.UnionWith(_pending.KeysHeld);
         frame.KeysPressed.UnionWith(_pending.KeysPressed);
         frame.KeysReleased.UnionWith(_pending.KeysReleased);
+        frame.PadHeld.UnionWith(_pending.PadHeld);
+        frame.PadPressed.UnionWith(_pending.PadPressed);
+        frame.PadReleased.UnionWith(_pending.PadReleased);
+        // A scripted lean wins over a stick at rest.
+        for (int i = 0; i < frame.PadAxes.Length; i++)
+            if (_pending.PadAxes[i] != 0) frame.PadAxes[i] = _pending.PadAxes[i];
         frame.TypedText.Append(_pending.TypedText);
         frame.Wheel += _pending.Wheel;
         frame.DroppedFiles.AddRange(_pending.DroppedFiles);

@@ -57,7 +57,7 @@ public sealed class UIButton : UIControl
 
     public UITints Tints { get; set; } = UITints.Default;
 
-    /// <summary>Whether Tab stops here; while it has the keyboard, Enter or Space clicks it.</summary>
+    /// <summary>Whether Tab stops here; while it has the keyboard, Enter, Space or the gamepad's A clicks it.</summary>
     public bool Focusable { get; set; } = true;
     public float PressedScale { get; set; } = 1;
     public float FadeSeconds { get; set; } = 0.08f;
@@ -86,7 +86,7 @@ public sealed class UIButton : UIControl
     {
         // Alt+Enter belongs to the window (full screen), not to the button.
         bool enter = input.GetKeyDown(Key.Enter) && !input.Alt;
-        if (enter || input.GetKeyDown(Key.Space)) Press();
+        if (enter || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A)) Press();
     }
 
     protected override void OnEnable() => _settled = false;

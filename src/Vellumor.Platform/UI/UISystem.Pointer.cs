@@ -94,11 +94,18 @@ public sealed partial class UISystem
         if (Focused == control) control?.OnFocus();
     }
 
+    /// <summary>
+    /// Whether the gamepad's D-pad and left stick move the keyboard as Tab does (down and right forward, up
+    /// and left back); a screen that gives them to something else (the play board's cursor) turns it off.
+    /// </summary>
+    public bool PadMovesFocus { get; set; } = true;
+
     private void Keyboard(InputState input)
     {
-        if (input.GetKeyDown(Key.Tab))
+        int padStep = PadMovesFocus ? PadFocusStep(input) : 0;
+        if (input.GetKeyDown(Key.Tab) || padStep != 0)
         {
-            MoveFocus(input.Shift ? -1 : 1);
+            MoveFocus(padStep != 0 ? padStep : input.Shift ? -1 : 1);
             return;
         }
         if (Focused is { } focused)
@@ -106,6 +113,13 @@ public sealed partial class UISystem
             if (!focused.IsInteractable()) SetFocus(null);
             else focused.OnKeyboard(input);
         }
+    }
+
+    private static int PadFocusStep(InputState input)
+    {
+        if (input.GetPadDirectionDown(PadButton.DpadDown) || input.GetPadDirectionDown(PadButton.DpadRight)) return 1;
+        if (input.GetPadDirectionDown(PadButton.DpadUp) || input.GetPadDirectionDown(PadButton.DpadLeft)) return -1;
+        return 0;
     }
 
     private readonly List<UIControl> _focusOrder = [];

@@ -279,7 +279,7 @@ public sealed class UIManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) Escape();
+        if (Engine.Input.BackDown) Escape();
         if (Board.Refusals != _refusalsSeen)
         {
             _refusalsSeen = Board.Refusals;

@@ -13,7 +13,7 @@ public sealed class FirstLevelTutorial : Behaviour
 {
     public const string SEEN_KEY = "TutorialSeen";
 
-    public const string PressTip = "Press a dot to start your stroke";
+    public const string PressTip = "Press a dot (or arrows, Enter)";
     public const string SlideTip = "Slide along the faint links, dot to dot";
     public const string UndoTip = "Undo takes back the last link";
     public const string HintTip = "Stuck? A hint numbers the next dots";

@@ -3,12 +3,13 @@ using MyGame;
 namespace Game;
 
 /// <summary>
-/// The game screen's keys. Each presses its button, so a key does exactly what its button does and
-/// nothing while the button is not interactive: Ctrl+Z and Backspace undo, H hint, R restart, Left and
-/// Right previous and next, Escape home; while the level-complete card shows, Enter and Space press it and
-/// go on at once. M switches the sound as its toggle does (the toggle has no rule
-/// that greys it out, and it sits in the extras area, which is switched off while closed). Quiet while the
-/// panel is closed, a shared pop-up is open or the scene is changing.
+/// The game screen's keys and gamepad buttons. Each presses its button, so a key does exactly what its
+/// button does and nothing while the button is not interactive: Ctrl+Z, Backspace and the pad's Y undo, H and
+/// X hint, R restart, Page Up and Page Down previous and next (the arrows move the board's cursor), Escape
+/// and B home, the pad's Start opens and closes the extras; while the level-complete card shows, Enter,
+/// Space and the pad's A press it and go on at once. M switches the sound as its toggle does (the toggle has no rule that
+/// greys it out, and it sits in the extras area, which is switched off while closed). Quiet while the panel
+/// is closed, a shared pop-up is open or the scene is changing.
 /// </summary>
 public sealed class GameScreenKeys : Behaviour
 {
@@ -20,20 +21,25 @@ public sealed class GameScreenKeys : Behaviour
     internal UIButton? _next;
     internal UIButton? _home;
     internal LevelCompletePanel? _levelComplete;
+    internal UIButton? _more;
 
     protected override void OnUpdate()
     {
-        if (_panel is not { Showing: true } || GameManager.IsChangingScene || SharedPopUpOpen()) return;
+        if (Quiet(_panel)) return;
         InputState input = Engine.Input;
-        if (input.GetKeyDown(Key.Backspace) || (input.Control || input.Command) && input.GetKeyDown(Key.Z)) Press(_undo);
-        if (input.GetKeyDown(Key.H)) Press(_hint);
+        if (input.GetKeyDown(Key.Backspace) || (input.Control || input.Command) && input.GetKeyDown(Key.Z) || input.GetPadButtonDown(PadButton.Y)) Press(_undo);
+        if (input.GetKeyDown(Key.H) || input.GetPadButtonDown(PadButton.X)) Press(_hint);
         if (input.GetKeyDown(Key.R)) Press(_restart);
-        if (input.GetKeyDown(Key.Left)) Press(_previous);
-        if (input.GetKeyDown(Key.Right)) Press(_next);
+        if (input.GetKeyDown(Key.PageUp)) Press(_previous);
+        if (input.GetKeyDown(Key.PageDown)) Press(_next);
         if (input.GetKeyDown(Key.M)) AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable;
-        if (input.GetKeyDown(Key.Escape)) Press(_home);
-        if (_levelComplete is { Showing: true } card && ((input.GetKeyDown(Key.Enter) && !input.Alt) || input.GetKeyDown(Key.Space))) Press(card.GoOnButton);
+        if (input.GetPadButtonDown(PadButton.Start)) Press(_more);
+        if (input.BackDown) Press(_home);
+        if (_levelComplete is { Showing: true } card && ((input.GetKeyDown(Key.Enter) && !input.Alt) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A))) Press(card.GoOnButton);
     }
+
+    /// <summary>Whether the game screen's keys are to be left alone: its panel closed, a shared pop-up open or the scene changing.</summary>
+    internal static bool Quiet(GamePlayPanel? panel) => panel is not { Showing: true } || GameManager.IsChangingScene || SharedPopUpOpen();
 
     private static void Press(UIButton? button) => button?.Press();
 

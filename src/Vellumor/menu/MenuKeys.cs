@@ -3,7 +3,7 @@ using MyGame;
 namespace Menu;
 
 /// <summary>
-/// Escape in the menu goes back one step: level grid → category list → main menu, themes → main menu; on the main menu it asks
+/// Escape (or the gamepad's B) in the menu goes back one step: level grid → category list → main menu, themes → main menu; on the main menu it asks
 /// whether to quit. A panel still opening or closing, a scene change under way or an open pop-up (which
 /// Escape answers with "No") keeps it from going two steps at once.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class MenuKeys : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Engine.Input.GetKeyDown(BackKey) || GameManager.IsChangingScene || UIManager.Instance is not { } menu) return;
+        if (!(Engine.Input.GetKeyDown(BackKey) || Engine.Input.GetPadButtonDown(PadButton.B)) || GameManager.IsChangingScene || UIManager.Instance is not { } menu) return;
         if (SharedUIManager.PopUpPanel is { Showing: true } popUp)
         {
             if (popUp.CurrentShowState == ShowState.Show) popUp.Hide(true);

@@ -47,7 +47,9 @@ internal static class GameScreenBuilder
             k._next = parts.Next;
             k._home = parts.Home;
             k._levelComplete = complete;
+            k._more = parts.More;
         });
+        BoardCursorBuilder.Build(engine, board, parts.Panel);
         FirstLevelTutorial tutorial = TutorialBuilder.Build(engine, screen, canvasObj.Transform, board, parts);
         parts.HowToPlay.OnClick.AddListener(tutorial.Play);
         parts.HowToPlay.OnClick.AddListener(() => parts.Panel.ShowingMoreContent = false);

@@ -1,13 +1,15 @@
-/// <summary>Shows its mark (a bar under the button's label) while its button has the keyboard.</summary>
+/// <summary>Shows its marks (a ring around the button and a bar under its label) while its button has the keyboard.</summary>
 public sealed class FocusMark : Behaviour
 {
     public UIButton? _button;
     public SceneObject? _mark;
+    public SceneObject? _ring;
 
     protected override void OnLateUpdate()
     {
-        if (!IsAlive(_button) || !SceneObject.IsAlive(_mark)) return;
+        if (!IsAlive(_button)) return;
         bool focused = _button.IsFocused;
-        if (_mark!.ActiveSelf != focused) _mark.SetActive(focused);
+        if (SceneObject.IsAlive(_mark) && _mark!.ActiveSelf != focused) _mark.SetActive(focused);
+        if (SceneObject.IsAlive(_ring) && _ring!.ActiveSelf != focused) _ring.SetActive(focused);
     }
 }

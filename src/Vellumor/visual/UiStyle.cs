@@ -17,6 +17,12 @@ public static class UiStyle
     public static readonly Rgba OnAccent = Rgba.FromHex("#0F1420");
     public static readonly Rgba SecondaryButton = Rgba.FromHex("#2C3244");
     public static readonly Rgba Track = Rgba.FromHex("#2A3042");
+    /// <summary>
+    /// The keyboard's marks: a ring in the light focus colour between two thin bands of the dark rim. The two
+    /// differ by more than 9:1, so against any colour at least one of them reaches 3:1.
+    /// </summary>
+    public static readonly Rgba Focus = Rgba.FromHex("#FFE066");
+    public static readonly Rgba FocusRim = Rgba.FromHex("#0A0C12");
     public static readonly Rgba Gold = Rgba.FromHex("#FFD36E");
     public static readonly Rgba Gain = Rgba.FromHex("#7CE0A3");
     public static readonly Rgba Loss = Rgba.FromHex("#FF8A7A");

@@ -68,12 +68,12 @@ public sealed class GamePlayPanelTests : GameScreenFixture
         Assert.Equal(nextOpen, Button("NextButton").IsInteractable());
         Assert.Equal(UIButtonState.Disabled, Button("UndoButton").State);
 
-        Host.TapKey(Key.Left);
+        Host.TapKey(Key.PageUp);
         Assert.Equal(previousOpen ? level - 1 : level, LevelNo);
         Host.StepSeconds(0.3f);
-        if (previousOpen) Host.TapKey(Key.Right); // back where the row started
+        if (previousOpen) Host.TapKey(Key.PageDown); // back where the row started
         Assert.Equal(level, LevelNo);
-        Host.TapKey(Key.Right);
+        Host.TapKey(Key.PageDown);
         Assert.Equal(nextOpen ? level + 1 : level, LevelNo);
     }
 

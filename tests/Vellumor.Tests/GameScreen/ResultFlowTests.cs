@@ -140,7 +140,7 @@ public sealed class ResultFlowTests : GameScreenFixture
         OpenScreen(Small, 2);
         Solve();
         Host.StepSeconds(0.5f);
-        Host.TapKey(Key.Left);
+        Host.TapKey(Key.PageUp);
         Host.StepSeconds(3f);
         Assert.Equal(1, LevelNo);
     }

@@ -18,7 +18,7 @@ public sealed class FirstLevelTutorialTests : GameScreenFixture
         Host.Preferences.SetInt("teach_Level_Complete", 1);
         OpenScreen(Teach, 2);
         Assert.False(Tutorial.Running); // not on another level
-        Host.TapKey(Key.Left);
+        Host.TapKey(Key.PageUp);
         Assert.Equal(1, LevelNo);
         Host.StepSeconds(0.3f);
         Assert.True(Tutorial.Running);

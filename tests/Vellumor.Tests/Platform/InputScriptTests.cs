@@ -18,6 +18,9 @@ public sealed class InputScriptTests
         { "5 type Level#1", new(1, false, 5, InputEventKind.Type, Text: "Level#1") },
         { "5 type \" a # \\\"b\\\" \"", new(1, false, 5, InputEventKind.Type, Text: " a # \"b\" ") },
         { "5 wheel -1.5", new(1, false, 5, InputEventKind.Wheel, Amount: -1.5f) },
+        { "6 pad dpadleft", new(1, false, 6, InputEventKind.Pad, Pad: PadButton.DpadLeft) },
+        { "6 pad Start", new(1, false, 6, InputEventKind.Pad, Pad: PadButton.Start) },
+        { "6 padaxis LeftY -0.75", new(1, false, 6, InputEventKind.PadAxis, Amount: -0.75f, Axis: PadAxis.LeftY) },
     };
 
     [Theory]
@@ -55,6 +58,12 @@ public sealed class InputScriptTests
     [InlineData("10 touchmove 1 1", 1, "touchmove without a touch down")]
     [InlineData("10 touchdown 1 1\n11 touchdown 2 2", 2, "already down")]
     [InlineData("10 touchdown 1 1\n11 touchup now", 2, "touchup takes nothing")]
+    [InlineData("10 pad Select", 1, "unknown gamepad button 'Select'")]
+    [InlineData("10 pad 2", 1, "unknown gamepad button '2'")]
+    [InlineData("10 pad", 1, "pad needs BUTTON")]
+    [InlineData("10 padaxis RightX 1", 1, "unknown stick axis 'RightX'")]
+    [InlineData("10 padaxis LeftX 1.5", 1, "leans from -1 to 1, not 1.5")]
+    [InlineData("10 padaxis LeftX", 1, "padaxis needs LeftX|LeftY VALUE")]
     [InlineData("10 type", 1, "type needs the text")]
     [InlineData("10 type \"open", 1, "not closed")]
     [InlineData("10 type \"a\" b", 1, "either one quoted text or plain text")]
@@ -82,7 +91,7 @@ public sealed class InputScriptTests
             string bad = Path.Combine(folder, "bad.txt");
             File.WriteAllText(bad, "1 move 1 1\n2 fly\n");
             Assert.False(InputScript.TryLoad(bad, out _, out string? error));
-            Assert.Equal($"{bad} line 2: unknown event 'fly' (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel).", error);
+            Assert.Equal($"{bad} line 2: unknown event 'fly' (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel, pad, padaxis).", error);
 
             string missing = Path.Combine(folder, "missing.txt");
             Assert.False(InputScript.TryLoad(missing, out _, out error));
@@ -140,6 +149,8 @@ public sealed class InputScriptTests
         public void SetKey(Key key, bool down) => Calls.Add($"{key} {(down ? "down" : "up")}");
         public void Type(string text) => Calls.Add($"type {text}");
         public void Scroll(float wheel) => Calls.Add($"wheel {wheel}");
+        public void SetPadButton(PadButton button, bool down) => Calls.Add($"pad {button} {(down ? "down" : "up")}");
+        public void SetPadAxis(PadAxis axis, float value) => Calls.Add($"{axis} {value}");
     }
 
     [Fact]
@@ -152,6 +163,8 @@ public sealed class InputScriptTests
             4 touchdown 1 1
             5 touchmove 2 2
             5 touchup
+            5 pad B
+            6 padaxis LeftX -1
             """));
         var sink = new Recorder();
         var perFrame = new List<string>();
@@ -167,8 +180,8 @@ public sealed class InputScriptTests
             "move (5, 6), Primary down",
             "Z down",           // 3/60 s is the first frame at or after 0.05 s
             "Z up, touch down (1, 1)",
-            "touch move (2, 2), touch up (2, 2)",
-            "",
+            "touch move (2, 2), touch up (2, 2), pad B down",
+            "pad B up, LeftX -1",
         ], perFrame);
         Assert.True(player.Finished);
     }

@@ -31,7 +31,7 @@ public sealed class PrintableTextTests : IDisposable
         string path = Path.Combine(_folder, "odd.txt");
         File.WriteAllBytes(path, [.. Encoding.ASCII.GetBytes("10 move 1 2\n20 jump\0"), 0xFF, (byte)'\n']);
         Assert.False(InputScript.TryLoad(path, out _, out string? error));
-        Assert.EndsWith(@"line 2: unknown event 'jump\0\xFF' (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel).", error);
+        Assert.EndsWith(@"line 2: unknown event 'jump\0\xFF' (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel, pad, padaxis).", error);
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output) : MainSceneFixture
             bool everyLink = drawn.Count == _links.Count && stroke.Count > 1;
             if (_board.Completed != everyLink) return $"completed is {_board.Completed} with {drawn.Count} of {_links.Count} links drawn";
             if (results != (_board.Completed ? 1 : 0)) return $"GameResulted raised {results} times";
-            if (stroke.Count == 1 && !_board.Dragging) return "a single point outlived its press";
+            if (stroke.Count == 1 && !_board.Dragging && !_board.LoneStartByKey) return "a single point outlived its press";
             return null;
         }
     }
