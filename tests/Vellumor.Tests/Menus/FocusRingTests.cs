@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 using MyGame;
 
 namespace Vellumor.Tests.Menus;
