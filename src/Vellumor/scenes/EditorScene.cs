@@ -17,9 +17,9 @@ public static class EditorScene
     private const float ButtonText = 20;
     private const float NumberFieldWidth = 120;
     private const float EntryHeight = 40;
-    private const float CaptionHeight = 24;
+    private const float CaptionHeight = 46;
     /// <summary>What the moves list is for, in one line over it.</summary>
-    public const string MovesCaption = "Cells noted for later: Add, select an entry, then click a piece.";
+    public const string MovesCaption = "Noted cells: Add, select one, click a piece.";
 
     private static readonly Point2 TopLeft = new(0, 1);
 
@@ -160,7 +160,7 @@ public static class EditorScene
             r.AnchoredPosition = new Point2(0, -Pad - 40);
             r.SizeDelta = new Point2(-2 * Pad, CaptionHeight);
         });
-        UIText captionText = SceneText.Filling(engine, caption.Transform, "Text", MovesCaption, new TextStyle(SmallText - 2, UiStyle.MutedText, WordWrap: false));
+        UIText captionText = SceneText.Filling(engine, caption.Transform, "Text", MovesCaption, new TextStyle(SmallText, UiStyle.MutedText, WordWrap: true));
         captionText.Alignment = UIAlign.MiddleLeft;
         captionText.Overflow = TextOverflow.Ellipsis;
 

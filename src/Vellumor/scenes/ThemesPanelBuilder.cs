@@ -38,12 +38,11 @@ public static class ThemesPanelBuilder
         caption.Alignment = UIAlign.MiddleCenter;
         UIText coins = SceneText.Create(engine, column, "Coins", "", UiStyle.BodyText with { Size = 20 }, new Point2(0.5f, 0f), new Point2(0, 158), new Point2(480, 56));
         coins.Alignment = UIAlign.MiddleCenter;
-        // A wide window shows the themes in two rows, the caption close under them and
-        // the coins beside the title.
+        // A wide window shows the themes in two rows, the caption and the coins side by side under them.
         SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
         SceneRect.WhenWideAt(grid.Transform, Top, new Point2(0, -100), new Point2(WideColumns * TileSize.x + (WideColumns - 1) * 18, 2 * TileSize.y + 18), layout, WideColumns);
-        SceneRect.WhenWideAt(caption.Transform, new Point2(0.5f, 0f), new Point2(0, 25));
-        SceneRect.WhenWideAt(coins.Transform, TopRight, new Point2(-190, -60), new Point2(340, 56));
+        SceneRect.WhenWideAt(caption.Transform, new Point2(0.5f, 0f), new Point2(-270, 20), new Point2(500, 75));
+        SceneRect.WhenWideAt(coins.Transform, new Point2(0.5f, 0f), new Point2(270, 20), new Point2(500, 75));
 
         panel._tileTemplate = TileTemplate;
         panel._content = content;

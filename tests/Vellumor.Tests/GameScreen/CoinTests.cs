@@ -23,7 +23,7 @@ public sealed class CoinTests : GameScreenFixture
         Assert.False(Gain.Showing);
 
         Host.StepUntil(() => LevelNo == 2, 240);
-        Host.TapKey(Key.Left);
+        Host.TapKey(Key.PageUp);
         Host.StepSeconds(0.3f);
         Solve();
         Host.Step();

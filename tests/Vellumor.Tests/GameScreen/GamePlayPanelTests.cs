@@ -43,7 +43,7 @@ public sealed class GamePlayPanelTests : GameScreenFixture
         Assert.Equal(line, Host.Engine.FindObject("LevelCaption")!.GetComponent<UIText>()!.Text);
         Assert.Equal(GamePlayPanel.TitlePrefix + GamePlayPanel.ConvertToChineseNumber(level), Host.Engine.FindObject("LevelTitle")!.GetComponent<UIText>()!.Text);
 
-        Host.TapKey(Key.Left);
+        Host.TapKey(Key.PageUp);
         Assert.Equal(type == GameType.Editor ? "Designer test \u00B7 level 2" : "small \u00B7 1 of 3", Host.Engine.FindObject("LevelCaption")!.GetComponent<UIText>()!.Text);
     }
 
