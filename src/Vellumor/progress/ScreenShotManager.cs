@@ -23,8 +23,10 @@ public sealed class ScreenShotManager : Singleton<ScreenShotManager>
         yield return WaitForEndOfFrame.Instance;
         string data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Engine.App.PersistentDataPath));
         string folder = Path.GetDirectoryName(data) ?? data; // a data folder at the root has no parent to use
-        Engine.App.CaptureScreenshot(FreePath(folder, Engine.App.Now));
-        Engine.Log.Info(CapturedMessage);
+        string path = FreePath(folder, Engine.App.Now);
+        Engine.App.CaptureScreenshot(path);
+        Engine.Log.Debug(CapturedMessage);
+        Engine.Log.Info("Screenshot saved to " + path);
     }
 
     /// <summary>The shot's file name for that moment: the hour without a leading zero, everything else with.</summary>
