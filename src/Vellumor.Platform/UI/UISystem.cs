@@ -15,8 +15,9 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = [];
 
-    // The result of the last hit test.
+    // The result of the last hit test, and the object below which it may land (a dialog's), if any.
     private UIGraphic? _hit;
+    private SceneObject? _scope;
 
     private UISystem(Engine engine)
     {
@@ -36,15 +37,17 @@ public sealed partial class UISystem : IFrameStage, IDrawable
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Whether a screen point lies over something that takes the pointer.</summary>
-    public bool IsOverControl(Point2 screen) => HitTest(screen) != null;
+    /// <summary>Whether a screen point lies over something that takes the pointer; while a dialog is up, every point does.</summary>
+    public bool IsOverControl(Point2 screen) => Modal != null || HitTest(screen) != null;
 
-    /// <summary>The topmost graphic that takes the pointer at a screen point, or none.</summary>
+    /// <summary>The topmost graphic that takes the pointer at a screen point, or none; while a dialog is up, only its own graphics count.</summary>
     public UIGraphic? HitTest(Point2 screen)
     {
         _hit = null;
+        _scope = Modal?.SceneObject;
         SortCanvases();
         for (int i = 0; i < _canvases.Count; i++) WalkCanvas(_canvases[i], null, screen);
+        _scope = null;
         return _hit;
     }
 
@@ -78,7 +81,7 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         if (t.Parent != null || !canvas.IsActiveAndEnabled) return;
         Rect2 rect = canvas.Resolve();
         var walk = new Walk(list, point, canvas.SortOrder);
-        Visit(t, Affine2.Identity, rect, ref walk, isCanvas: true, alpha: 1, blocks: true, clip: false, clipRect: default);
+        Visit(t, Affine2.Identity, rect, ref walk, isCanvas: true, alpha: 1, blocks: true, clip: false, clipRect: default, inScope: _scope == null);
     }
 
     private struct Walk(DrawList? list, Point2 point, int order)
@@ -88,10 +91,11 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         public readonly int Order = order;
     }
 
-    private void Visit(Transform t, in Affine2 parentMatrix, Rect2 parentRect, ref Walk walk, bool isCanvas, float alpha, bool blocks, bool clip, Rect2 clipRect)
+    private void Visit(Transform t, in Affine2 parentMatrix, Rect2 parentRect, ref Walk walk, bool isCanvas, float alpha, bool blocks, bool clip, Rect2 clipRect, bool inScope)
     {
         SceneObject obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        inScope |= obj == _scope;
         Rect2 rect = isCanvas ? parentRect : UILayout.Own(obj, parentRect);
         IReadOnlyList<Behaviour> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -118,7 +122,7 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         {
             if (components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic) continue;
             if (walk.List != null) graphic.Draw(context, walk.List);
-            else if (blocks && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
+            else if (blocks && inScope && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
         }
 
         if (clipsChildren)
@@ -133,7 +137,7 @@ public sealed partial class UISystem : IFrameStage, IDrawable
             clip = true;
         }
         for (int i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), matrix, rect, ref walk, false, alpha, blocks, clip, clipRect);
+            Visit(t.GetChild(i), matrix, rect, ref walk, false, alpha, blocks, clip, clipRect, inScope);
     }
 
     /// <summary>The nearest live control at or above a graphic's object that wants this kind of pointer input.</summary>

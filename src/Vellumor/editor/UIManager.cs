@@ -282,14 +282,9 @@ public sealed class UIManager : Behaviour
         RefreshVerdict(category, number);
     }
 
-    /// <summary>Escape answers an open question with "No", closes an open list, and otherwise leaves for the menu.</summary>
+    /// <summary>Escape closes an open list, and otherwise leaves for the menu (an open question takes Escape itself, as "No").</summary>
     private void Escape()
     {
-        if (SharedUIManager.PopUpPanel is { Showing: true } popUp)
-        {
-            if (popUp.CurrentShowState == ShowState.Show) popUp.Hide(true);
-            return;
-        }
         if (_categoryDropDown is { IsOpen: true } list)
         {
             list.Close();

@@ -7,7 +7,7 @@ namespace Game;
 /// nothing while the button is not interactive: Ctrl+Z and Backspace undo, H hint, R restart, Left and
 /// Right previous and next, Escape home. M switches the sound as its toggle does (the toggle has no rule
 /// that greys it out, and it sits in the extras area, which is switched off while closed). Quiet while the
-/// panel is closed, a shared pop-up is open or the scene is changing.
+/// panel is closed or the scene is changing; an open pop-up takes the keys itself.
 /// </summary>
 public sealed class GameScreenKeys : Behaviour
 {
@@ -21,7 +21,7 @@ public sealed class GameScreenKeys : Behaviour
 
     protected override void OnUpdate()
     {
-        if (_panel is not { Showing: true } || GameManager.IsChangingScene || SharedPopUpOpen()) return;
+        if (_panel is not { Showing: true } || GameManager.IsChangingScene) return;
         InputState input = Engine.Input;
         if (input.GetKeyDown(Key.Backspace) || (input.Control || input.Command) && input.GetKeyDown(Key.Z)) Press(_undo);
         if (input.GetKeyDown(Key.H)) Press(_hint);
@@ -33,8 +33,4 @@ public sealed class GameScreenKeys : Behaviour
     }
 
     private static void Press(UIButton? button) => button?.Press();
-
-    private static bool SharedPopUpOpen() =>
-        SharedUIManager.PopUpPanel is { Showing: true } || SharedUIManager.RatingPopUp is { Showing: true }
-        || SharedUIManager.DailyRewardPanel is { Showing: true } || SharedUIManager.TutorialPanel is { Showing: true };
 }

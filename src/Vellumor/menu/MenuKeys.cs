@@ -18,11 +18,6 @@ public sealed class MenuKeys : Behaviour
     protected override void OnUpdate()
     {
         if (!Engine.Input.GetKeyDown(BackKey) || GameManager.IsChangingScene || UIManager.Instance is not { } menu) return;
-        if (SharedUIManager.PopUpPanel is { Showing: true } popUp)
-        {
-            if (popUp.CurrentShowState == ShowState.Show) popUp.Hide(true);
-            return;
-        }
         if (Moving(menu.LevelsPanel) || Moving(menu.LevelGroupsPanel)) return;
         if (ThemesPanel.Instance is { Showing: true } themes)
         {

@@ -14,7 +14,8 @@ public sealed class ScreenShotManager : Singleton<ScreenShotManager>
 
     protected override void OnLateUpdate()
     {
-        if (!Engine.Input.GetKeyDown(ShotKey) || UISystem.Of(Engine).Focused is UIInputField) return;
+        // A dialog takes the frame's keys, but a screenshot of it is still the player's to take.
+        if (!Engine.Input.GetProgramKeyDown(ShotKey) || UISystem.Of(Engine).Focused is UIInputField) return;
         StartRoutine(CaptureAfterDrawing());
     }
 
