@@ -1,6 +1,7 @@
 /// <summary>
-/// The main menu's additions beyond the levels: the "Daily" button with its streak line, and the
-/// statistics panel (with "Export progress" and how to import) behind a small button in the top right corner.
+/// The main menu's additions beyond the levels: the "Daily" button with its streak line, the statistics
+/// panel (with "Export progress" and how to import) behind a small button in the top right corner, and the
+/// sound switch in the top left corner (M does the same on every menu screen).
 /// </summary>
 public static class MenuExtrasBuilder
 {
@@ -14,7 +15,7 @@ public static class MenuExtrasBuilder
     private static readonly TextStyle ImportHintStyle = new(19, UiStyle.MutedText);
     private static readonly TextStyle SmallButtonText = new(20, UiStyle.Text, Bold: true, WordWrap: false);
 
-    /// <summary>Adds the daily entry and the statistics button to the main menu's column, and the statistics panel to the canvas.</summary>
+    /// <summary>Adds the daily entry, the statistics button and the sound switch to the main menu's column, and the statistics panel to the canvas.</summary>
     public static void Build(Engine engine, Transform canvas, Transform menuColumn, UIButton dailyButton)
     {
         ArgumentNullException.ThrowIfNull(dailyButton);
@@ -29,6 +30,10 @@ public static class MenuExtrasBuilder
         rect.AnchorMax = TopRight;
         rect.AnchoredPosition = new Point2(-95, -46);
         open.OnClick.AddListener(() => panel.Show(true));
+
+        UIButton sound = MenuWidgets.IconButton(engine, menuColumn, "SoundButton", UIIconKind.Speaker, TopLeft, new Point2(60, -60));
+        UIIcon icon = sound.SceneObject.GetComponentInChildren<UIIcon>(includeInactive: true)!;
+        sound.SceneObject.AddComponent<SoundButton>(s => s._icon = icon);
     }
 
     private static StatisticsPanel BuildStatisticsPanel(Engine engine, Transform canvas)

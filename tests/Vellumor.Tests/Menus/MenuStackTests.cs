@@ -91,4 +91,35 @@ public sealed class MenuStackTests : LaunchFixture
         Host.Step(10);
         Assert.Equal([nameof(MenuPanel), nameof(ThemesPanel)], Menu.Stack.Select(s => s.Name));
     }
+
+    /// <summary>The sound switch of the main menu and the key M, on every menu screen; a dialog in front keeps M to itself.</summary>
+    [Fact]
+    public void TheSoundSwitchAndMWorkOnTheMenus()
+    {
+        SoundButton toggle = Host.Engine.FindAll<SoundButton>().Single();
+        UIIcon icon = toggle.SceneObject.GetComponentInChildren<UIIcon>()!;
+        Assert.True(AudioManager.IsSoundEnable);
+        Click(toggle);
+        Assert.False(AudioManager.IsSoundEnable);
+        Assert.Equal(UIIconKind.SpeakerOff, icon.Kind);
+        Host.TapKey(Key.M);
+        Assert.True(AudioManager.IsSoundEnable);
+        Assert.Equal(UIIconKind.Speaker, icon.Kind);
+
+        foreach (string screen in new[] { "themes", "statistics", "level grid" })
+        {
+            while (Menu.Back()) Host.StepUntil(() => !Menu.Moving(), 120);
+            OpenScreen(screen);
+            bool before = AudioManager.IsSoundEnable;
+            Host.TapKey(Key.M);
+            Assert.NotEqual(before, AudioManager.IsSoundEnable);
+        }
+
+        while (Menu.Back()) Host.StepUntil(() => !Menu.Moving(), 120);
+        Host.TapKey(Key.Escape); // the quit question
+        Settle(SharedUIManager.PopUpPanel!);
+        bool asked = AudioManager.IsSoundEnable;
+        Host.TapKey(Key.M);
+        Assert.Equal(asked, AudioManager.IsSoundEnable);
+    }
 }
