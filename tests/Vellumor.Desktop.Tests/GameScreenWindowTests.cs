@@ -83,8 +83,17 @@ public sealed class GameScreenWindowTests : IDisposable
         Assert.Equal(0, root.GetProperty("IsSoundEnable").GetInt32());  // M switched the sound off
 
         // Escape went home: the screenshot key then took the menu, its Play button in the title look's blue.
-        Assert.Contains("Screen Shot Captured", result.Errors);
         string shot = Assert.Single(Directory.GetFiles(Path.Combine(_run.Folder, "data", "Vellumor"), "Screenshot_*.png"));
+        Assert.Contains($"[info] Screenshot saved to {shot}", result.ErrorLines);
+
+        // The solved level's vibration, the hint's numbers and the capture's own line are the log file's detail,
+        // not the player's reading.
+        string log = System.IO.File.ReadAllText(Path.Combine(_run.Folder, "data", "Vellumor", "Data", "Player.log"));
+        Assert.Contains("[debug] Vibrate", log);
+        Assert.Matches(@"\[debug\] \d+(,\d+)*\n", log);
+        Assert.Contains("[debug] Screen Shot Captured", log);
+        Assert.DoesNotContain(result.ErrorLines, l => l.Contains("Vibrate", StringComparison.Ordinal) || l.Contains("Screen Shot Captured", StringComparison.Ordinal));
+        Assert.DoesNotMatch(@"(?m)^\[\w+\] \d+(,\d+)*$", result.Errors);
         (byte r, byte g, byte b, _) = PngImage.Read(shot).AtScreen(180, 300);
         (byte R, byte G, byte B) play = (Rgba.Byte(UiStyle.TitleButton.r), Rgba.Byte(UiStyle.TitleButton.g), Rgba.Byte(UiStyle.TitleButton.b));
         Assert.True(Math.Abs(r - play.R) <= 16 && Math.Abs(g - play.G) <= 16 && Math.Abs(b - play.B) <= 16, $"saw {r},{g},{b} where the menu's Play button is");

@@ -44,7 +44,8 @@ public sealed class StartUpWindowTests : IDisposable
         string shots = Path.Combine(_run.DataDir, "Vellumor");
         string[] files = [.. Directory.GetFiles(shots, "Screenshot_*.png").OrderBy(System.IO.File.GetLastWriteTimeUtc)];
         Assert.True(files.Length == 7, $"{files.Length} screenshots: {string.Join(", ", files.Select(Path.GetFileName))}\n{result.Errors}");
-        Assert.Equal(7, result.ErrorLines.Count(l => l.Contains("Screen Shot Captured", StringComparison.Ordinal)));
+        // Each shot is one line the player reads, naming its file.
+        Assert.Equal(files.Order(StringComparer.Ordinal), result.ErrorLines.Where(l => l.StartsWith("[info] Screenshot saved to ", StringComparison.Ordinal)).Select(l => l["[info] Screenshot saved to ".Length..]).Order(StringComparer.Ordinal));
 
         PngImage dialog = PngImage.Read(files[0]), menu = PngImage.Read(files[1]), list = PngImage.Read(files[2]), grid = PngImage.Read(files[3]);
         Assert.True(Brightness(dialog.AtScreen(465, 240)) > 450, "the Agree button should be bright on the dialog");

@@ -68,7 +68,7 @@ public sealed class AppServices
     public IReadOnlyList<string> Captured => _captured;
 
     /// <summary>A short vibration. Desktops have no vibration motor: the request is only logged.</summary>
-    public void Vibrate() => _engine.Log.Info("Vibrate");
+    public void Vibrate() => _engine.Log.Debug("Vibrate");
 
     /// <summary>
     /// An immediate-mode label on the debug overlay for this frame only, placed with the origin at the

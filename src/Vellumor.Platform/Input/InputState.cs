@@ -24,9 +24,21 @@ public sealed class InputState
     public bool GetButtonDown(PointerButton button) => _frame.ButtonPressed[(int)button];
     public bool GetButtonUp(PointerButton button) => _frame.ButtonReleased[(int)button];
 
-    public bool GetKey(Key key) => _frame.KeysHeld.Contains(key) || _frame.KeysPressed.Contains(key);
-    public bool GetKeyDown(Key key) => _frame.KeysPressed.Contains(key);
-    public bool GetKeyUp(Key key) => _frame.KeysReleased.Contains(key);
+    public bool GetKey(Key key) => !KeysTaken && (_frame.KeysHeld.Contains(key) || _frame.KeysPressed.Contains(key));
+    public bool GetKeyDown(Key key) => !KeysTaken && _frame.KeysPressed.Contains(key);
+    public bool GetKeyUp(Key key) => !KeysTaken && _frame.KeysReleased.Contains(key);
+
+    /// <summary>
+    /// A key the whole program answers whatever owns the keyboard (the screenshot key): its press this frame,
+    /// even when a dialog has taken the frame's keys.
+    /// </summary>
+    public bool GetProgramKeyDown(Key key) => _frame.KeysPressed.Contains(key);
+
+    /// <summary>Whether a dialog has answered this frame's keys, so that nothing behind it hears them.</summary>
+    public bool KeysTaken { get; private set; }
+
+    /// <summary>Hides this frame's keys and typed text from every later reader.</summary>
+    public void TakeKeys() => KeysTaken = true;
 
     public bool GetPadButton(PadButton button) => _frame.PadHeld.Contains(button) || _frame.PadPressed.Contains(button);
     public bool GetPadButtonDown(PadButton button) => _frame.PadPressed.Contains(button);
@@ -60,7 +72,8 @@ public sealed class InputState
     public bool Alt => GetKey(Key.LeftAlt) || GetKey(Key.RightAlt);
     public bool Command => GetKey(Key.LeftCommand) || GetKey(Key.RightCommand);
 
-    public string TypedText { get; private set; } = "";
+    public string TypedText => KeysTaken ? "" : _typedText;
+    private string _typedText = "";
     public float Wheel => _frame.Wheel;
 
     /// <summary>Paths of the files dropped on the window this frame; nothing has checked them.</summary>
@@ -93,7 +106,8 @@ public sealed class InputState
         _previousTouch = _frame.TouchPosition;
         _frame.PadAxes.CopyTo(_previousAxes, 0);
         _frame.ClearEvents();
+        KeysTaken = false;
         backend.ReadInput(_frame);
-        TypedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();
+        _typedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();
     }
 }

@@ -102,6 +102,11 @@ public sealed partial class UISystem
 
     private void Keyboard(InputState input)
     {
+        if (Modal is { } modal)
+        {
+            ModalKeyboard(input, modal);
+            return;
+        }
         int padStep = PadMovesFocus ? PadFocusStep(input) : 0;
         if (input.GetKeyDown(Key.Tab) || padStep != 0)
         {
@@ -124,17 +129,30 @@ public sealed partial class UISystem
 
     private readonly List<UIControl> _focusOrder = [];
 
-    /// <summary>Moves the keyboard to the next (or previous) control in drawing order, wrapping round; from none, to the first (or last).</summary>
+    /// <summary>
+    /// Moves the keyboard to the next (or previous) control in drawing order, wrapping round; from none, to the
+    /// first (or last). While a dialog owns the input, only its own controls take part.
+    /// </summary>
     public void MoveFocus(int direction)
     {
-        _focusOrder.Clear();
-        SortCanvases();
-        for (int i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsActiveAndEnabled) CollectFocusable(_canvases[i].Transform);
+        CollectFocusOrder(Modal);
         if (_focusOrder.Count == 0) return;
         int at = Focused == null ? -1 : _focusOrder.IndexOf(Focused);
         int next = at < 0 ? (direction > 0 ? 0 : _focusOrder.Count - 1) : ((at + direction) % _focusOrder.Count + _focusOrder.Count) % _focusOrder.Count;
         SetFocus(_focusOrder[next]);
+    }
+
+    private void CollectFocusOrder(UIModal? scope)
+    {
+        _focusOrder.Clear();
+        if (scope != null)
+        {
+            CollectFocusable(scope.Transform);
+            return;
+        }
+        SortCanvases();
+        for (int i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled) CollectFocusable(_canvases[i].Transform);
     }
 
     private void CollectFocusable(Transform t)

@@ -15,8 +15,9 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     private readonly Engine _engine;
     private readonly List<Canvas> _canvases = [];
 
-    // The result of the last hit test.
+    // The result of the last hit test, and the object below which it may land (a dialog's), if any.
     private UIGraphic? _hit;
+    private SceneObject? _scope;
 
     // What was under the pointer where the last drawing left it, and the window it was drawn for: while
     // neither the pointer, the window nor the scene has changed since, it is what a walk would find again.
@@ -57,15 +58,17 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         return below;
     }
 
-    /// <summary>Whether a screen point lies over something that takes the pointer.</summary>
-    public bool IsOverControl(Point2 screen) => HitTest(screen) != null;
+    /// <summary>Whether a screen point lies over something that takes the pointer; while a dialog is up, every point does.</summary>
+    public bool IsOverControl(Point2 screen) => Modal != null || HitTest(screen) != null;
 
-    /// <summary>The topmost graphic that takes the pointer at a screen point, or none.</summary>
+    /// <summary>The topmost graphic that takes the pointer at a screen point, or none; while a dialog is up, only its own graphics count.</summary>
     public UIGraphic? HitTest(Point2 screen)
     {
         _hit = null;
+        _scope = Modal?.SceneObject;
         SortCanvases();
         for (int i = 0; i < _canvases.Count; i++) WalkCanvas(_canvases[i], null, screen);
+        _scope = null;
         return _hit;
     }
 
@@ -76,8 +79,11 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         Point2 pointer = _engine.Input.PointerPosition;
         _findWhileDrawing = pointer == _drawnPoint;
         _hit = null;
+        // What the drawing finds is reused as the next frame's target, so it keeps to a dialog's own graphics too.
+        _scope = _findWhileDrawing ? Modal?.SceneObject : null;
         SortCanvases();
         for (int i = 0; i < _canvases.Count; i++) WalkCanvas(_canvases[i], list, pointer);
+        _scope = null;
         _drawnHit = _findWhileDrawing ? _hit : null;
         _drawnPoint = pointer;
         _drawnWidth = _findWhileDrawing ? _engine.Backend.ScreenWidth : -1;
@@ -122,7 +128,7 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         if (t.Parent != null || !canvas.IsActiveAndEnabled) return;
         Rect2 rect = canvas.Resolve();
         var walk = new Walk(list, point, canvas.SortOrder);
-        Visit(t, Affine2.Identity, rect, ref walk, isCanvas: true, alpha: 1, blocks: true, clip: false, clipRect: default);
+        Visit(t, Affine2.Identity, rect, ref walk, isCanvas: true, alpha: 1, blocks: true, clip: false, clipRect: default, inScope: _scope == null);
     }
 
     private struct Walk(DrawList? list, Point2 point, int order)
@@ -132,10 +138,11 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         public readonly int Order = order;
     }
 
-    private void Visit(Transform t, in Affine2 parentMatrix, Rect2 parentRect, ref Walk walk, bool isCanvas, float alpha, bool blocks, bool clip, Rect2 clipRect)
+    private void Visit(Transform t, in Affine2 parentMatrix, Rect2 parentRect, ref Walk walk, bool isCanvas, float alpha, bool blocks, bool clip, Rect2 clipRect, bool inScope)
     {
         SceneObject obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        inScope |= obj == _scope;
         Rect2 rect = isCanvas ? parentRect : UILayout.Own(obj, parentRect);
         IReadOnlyList<Behaviour> components = obj.Components;
         UIRoles roles = UIRoles.None;
@@ -170,7 +177,7 @@ public sealed partial class UISystem : IFrameStage, IDrawable
             if ((components[i].UIRoles & UIRoles.Graphic) == 0 || components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic) continue;
             // Drawing finds the pointer's target on the way, so that a frame whose pointer has not moved need not walk again.
             if (walk.List != null) graphic.Draw(context, walk.List);
-            if ((walk.List == null || _findWhileDrawing) && blocks && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
+            if ((walk.List == null || _findWhileDrawing) && blocks && inScope && graphic.RaycastTarget && graphic.Hit(matrix.InverseApply(walk.Point), rect)) _hit = graphic;
         }
 
         if (clipsChildren)
@@ -185,7 +192,7 @@ public sealed partial class UISystem : IFrameStage, IDrawable
             clip = true;
         }
         for (int i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), matrix, rect, ref walk, false, alpha, blocks, clip, clipRect);
+            Visit(t.GetChild(i), matrix, rect, ref walk, false, alpha, blocks, clip, clipRect, inScope);
     }
 
     /// <summary>The nearest live control at or above a graphic's object that wants this kind of pointer input.</summary>

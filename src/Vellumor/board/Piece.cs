@@ -93,7 +93,7 @@ public sealed class Piece : Tile
     public void AddHintNumber(int value)
     {
         Numbers = [.. _numbers, value];
-        Engine.Log.Info(JoinNumbers());
+        Engine.Log.Debug(JoinNumbers());
         Burst(_hintParticles);
     }
 
@@ -112,7 +112,7 @@ public sealed class Piece : Tile
 
     private IEnumerator ShowNumbers()
     {
-        Engine.Log.Info(JoinNumbers());
+        Engine.Log.Debug(JoinNumbers());
         if (_numbers.Count == 0) yield break;
         int i = _numbers.Count - 1;
         while (true)

@@ -69,7 +69,7 @@ public sealed partial class GameBoard
         if (camera == null) return;
         var at = (Point2)camera.ScreenToWorld(PrimaryPointer.Read(Engine.Input).Position);
         Collider2D? hit = Engine.Physics.OverlapPoint(at, 1 << PieceLayer);
-        Engine.Log.Info(hit == null ? "Editor: nothing to drag here" : $"Editor: dragging the piece on {hit.GetComponent<Piece>()?.Holder?.LocalCoordinate}");
+        Engine.Log.Debug(hit == null ? "Editor: nothing to drag here" : $"Editor: dragging the piece on {hit.GetComponent<Piece>()?.Holder?.LocalCoordinate}");
         if (hit?.GetComponent<Piece>() is not { Holder: BoardTile holder } piece) return;
         DraggingPiece = piece;
         _draggingPieceStartCoordinate = holder.LocalCoordinate;

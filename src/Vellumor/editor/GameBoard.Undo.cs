@@ -60,7 +60,7 @@ public sealed partial class GameBoard
         IAction action = _redoStack.Pop();
         action.Redo();
         _undoStack.Push(action);
-        Engine.Log.Info(RedoLog + _redoStack.Count.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Debug(RedoLog + _redoStack.Count.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Moves a dragged piece between two cells (the record of a drag).</summary>

@@ -320,14 +320,9 @@ public sealed class UIManager : Behaviour
         if (!ReferenceEquals(_statusText.Text, shown)) _statusText.Text = shown;
     }
 
-    /// <summary>Escape answers an open question with "No", closes an open list, and otherwise leaves for the menu.</summary>
+    /// <summary>Escape closes an open list, and otherwise leaves for the menu (an open question takes Escape itself, as "No").</summary>
     private void Escape()
     {
-        if (SharedUIManager.PopUpPanel is { Showing: true } popUp)
-        {
-            if (popUp.CurrentShowState == ShowState.Show) popUp.Hide(true);
-            return;
-        }
         if (_categoryDropDown is { IsOpen: true } list)
         {
             list.Close();

@@ -9,7 +9,7 @@ namespace Game;
 /// and B home, the pad's Start opens and closes the extras; while the level-complete card shows, Enter,
 /// Space and the pad's A press it and go on at once. M switches the sound as its toggle does (the toggle has no rule that
 /// greys it out, and it sits in the extras area, which is switched off while closed). Quiet while the panel
-/// is closed, a shared pop-up is open or the scene is changing.
+/// is closed or the scene is changing; an open pop-up takes the keys itself.
 /// </summary>
 public sealed class GameScreenKeys : Behaviour
 {
@@ -38,12 +38,8 @@ public sealed class GameScreenKeys : Behaviour
         if (_levelComplete is { Showing: true } card && ((input.GetKeyDown(Key.Enter) && !input.Alt) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A))) Press(card.GoOnButton);
     }
 
-    /// <summary>Whether the game screen's keys are to be left alone: its panel closed, a shared pop-up open or the scene changing.</summary>
-    internal static bool Quiet(GamePlayPanel? panel) => panel is not { Showing: true } || GameManager.IsChangingScene || SharedPopUpOpen();
+    /// <summary>Whether the game screen's keys are to be left alone: its panel closed or the scene changing (an open pop-up hides the keys itself).</summary>
+    internal static bool Quiet(GamePlayPanel? panel) => panel is not { Showing: true } || GameManager.IsChangingScene;
 
     private static void Press(UIButton? button) => button?.Press();
-
-    private static bool SharedPopUpOpen() =>
-        SharedUIManager.PopUpPanel is { Showing: true } || SharedUIManager.RatingPopUp is { Showing: true }
-        || SharedUIManager.DailyRewardPanel is { Showing: true } || SharedUIManager.TutorialPanel is { Showing: true };
 }

@@ -3,13 +3,15 @@ using MyGame;
 namespace Menu;
 
 /// <summary>
-/// Escape (or the gamepad's B) in the menu goes back one step: level grid → category list → main menu, themes → main menu; on the main menu it asks
-/// whether to quit. A panel still opening or closing, a scene change under way or an open pop-up (which
-/// Escape answers with "No") keeps it from going two steps at once.
+/// Escape (or the gamepad's B) in the menu goes back one step, as the screen's back button does: the screen in front closes
+/// (level grid → category list → main menu; themes or statistics → main menu); on the main menu it asks
+/// whether to quit. A screen still opening or closing or a scene change under way keeps it from going two
+/// steps at once; an open pop-up takes Escape itself, as its "No". M switches the sound, as on the game screen.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
     public const Key BackKey = Key.Escape;
+    public const Key SoundKey = Key.M;
     public const string QuitTitle = "Quit Vellumor?";
     public const string QuitMessage = "Your progress is saved.";
 
@@ -17,28 +19,15 @@ public sealed class MenuKeys : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!(Engine.Input.GetKeyDown(BackKey) || Engine.Input.GetPadButtonDown(PadButton.B)) || GameManager.IsChangingScene || UIManager.Instance is not { } menu) return;
-        if (SharedUIManager.PopUpPanel is { Showing: true } popUp)
-        {
-            if (popUp.CurrentShowState == ShowState.Show) popUp.Hide(true);
-            return;
-        }
-        if (Moving(menu.LevelsPanel) || Moving(menu.LevelGroupsPanel)) return;
-        if (ThemesPanel.Instance is { Showing: true } themes)
-        {
-            if (!Moving(themes)) themes.Back();
-        }
-        else if (menu.LevelsPanel.Showing) menu.LevelsPanel.Back();
-        else if (menu.LevelGroupsPanel.Showing) menu.LevelGroupsPanel.Back();
-        else if (StatisticsPanel.Instance is { Showing: true } statistics) { if (!Moving(statistics)) statistics.Back(); }
-        else AskToQuit();
+        if (GameManager.IsChangingScene || UIManager.Instance is not { } menu) return;
+        if (Engine.Input.GetKeyDown(SoundKey)) AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable;
+        if (!Engine.Input.BackDown || menu.Moving() || menu.Back()) return;
+        if (menu.Top == menu.MenuPanel) AskToQuit();
     }
-
-    private static bool Moving(ShowHidable panel) => panel.CurrentShowState is ShowState.ShowAnimation or ShowState.HideAnimation;
 
     private void AskToQuit()
     {
-        if (SharedUIManager.PopUpPanel is not { } popUp) return;
+        if (SharedUIManager.PopUpPanel is not { Showing: false } popUp) return;
         popUp.ShowAsConfirmation(QuitTitle, QuitMessage, _quitAnswered ??= QuitOnAnswered);
     }
 

@@ -3,7 +3,6 @@ using System.Globalization;
 /// <summary>
 /// The player's statistics: levels completed in every category, the coins, strokes, hints, undos, the daily streaks
 /// and the time played, read afresh each time it opens; under them the progress backup's two actions.
-/// While it is open the main menu under it takes no clicks and no Tab stops.
 /// </summary>
 public sealed class StatisticsPanel : ShowHidable
 {
@@ -22,14 +21,7 @@ public sealed class StatisticsPanel : ShowHidable
     public override void Show(bool animate, Action? onFinished = null)
     {
         Refresh();
-        SetMenuReachable(false);
         base.Show(animate, onFinished);
-    }
-
-    public override void Hide(bool animate, Action? onFinished = null)
-    {
-        SetMenuReachable(true);
-        base.Hide(animate, onFinished);
     }
 
     /// <summary>Back to the main menu.</summary>
@@ -62,9 +54,4 @@ public sealed class StatisticsPanel : ShowHidable
     }
 
     private static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
-
-    private static void SetMenuReachable(bool reachable)
-    {
-        if (Menu.UIManager.Instance?.MenuPanel.GetComponent<UIGroup>() is { } group) group.Interactable = reachable;
-    }
 }

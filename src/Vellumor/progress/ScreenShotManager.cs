@@ -14,7 +14,8 @@ public sealed class ScreenShotManager : Singleton<ScreenShotManager>
 
     protected override void OnLateUpdate()
     {
-        if (!Engine.Input.GetKeyDown(ShotKey) || UISystem.Of(Engine).Focused is UIInputField) return;
+        // A dialog takes the frame's keys, but a screenshot of it is still the player's to take.
+        if (!Engine.Input.GetProgramKeyDown(ShotKey) || UISystem.Of(Engine).Focused is UIInputField) return;
         StartRoutine(CaptureAfterDrawing());
     }
 
@@ -25,7 +26,8 @@ public sealed class ScreenShotManager : Singleton<ScreenShotManager>
         string folder = Path.GetDirectoryName(data) ?? data; // a data folder at the root has no parent to use
         string path = FreePath(folder, Engine.App.Now);
         Engine.App.CaptureScreenshot(path);
-        Engine.Log.Info(CapturedMessage);
+        Engine.Log.Debug(CapturedMessage);
+        Engine.Log.Info("Screenshot saved to " + path);
         // Shown after the capture, so the picture does not hold the note.
         ScreenshotNote.Instance?.Show(path);
     }

@@ -1,6 +1,7 @@
 /// <summary>
-/// The main menu's additions beyond the levels: the "Daily" button with its streak line, and the
-/// statistics panel (with "Export progress" and how to import) behind a small button in the top right corner.
+/// The main menu's additions beyond the levels: the "Daily" button with its streak line, the statistics
+/// panel (with "Export progress" and how to import) behind a small button in the top right corner, and the
+/// sound switch in the top left corner (M does the same on every menu screen).
 /// </summary>
 public static class MenuExtrasBuilder
 {
@@ -15,8 +16,8 @@ public static class MenuExtrasBuilder
     private static readonly TextStyle SmallButtonText = new(20, UiStyle.Text, Bold: true, WordWrap: false);
 
     /// <summary>
-    /// Adds the daily entry under the main menu's buttons, the statistics button to the top right corner of
-    /// the corner column, and the statistics panel to the canvas.
+    /// Adds the daily entry under the main menu's buttons, the statistics button and the sound switch to the
+    /// top corners of the corner column, and the statistics panel to the canvas.
     /// </summary>
     public static void Build(Engine engine, Transform canvas, Transform buttonColumn, Transform cornerColumn, UIButton dailyButton)
     {
@@ -32,6 +33,10 @@ public static class MenuExtrasBuilder
         rect.AnchorMax = TopRight;
         rect.AnchoredPosition = new Point2(-95, -46);
         open.OnClick.AddListener(() => panel.Show(true));
+
+        UIButton sound = MenuWidgets.IconButton(engine, cornerColumn, "SoundButton", UIIconKind.Speaker, TopLeft, new Point2(60, -60));
+        UIIcon icon = sound.SceneObject.GetComponentInChildren<UIIcon>(includeInactive: true)!;
+        sound.SceneObject.AddComponent<SoundButton>(s => s._icon = icon);
     }
 
     private static StatisticsPanel BuildStatisticsPanel(Engine engine, Transform canvas)

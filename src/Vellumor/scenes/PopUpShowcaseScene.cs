@@ -106,7 +106,8 @@ public static class PopUpShowcaseScene
                 return;
             }
             _shownFor += Engine.Time.DeltaTime;
-            bool next = Engine.Input.GetKeyDown(Key.Space) || Engine.Input.GetKeyDown(Key.Right);
+            // The pop-ups own the keyboard; the showcase's own keys are heard anyway.
+            bool next = Engine.Input.GetProgramKeyDown(Key.Space) || Engine.Input.GetProgramKeyDown(Key.Right);
             _byKeys |= next;
             if (next || (!_byKeys && _shownFor >= SecondsPerStep)) MoveOn();
         }

@@ -4,7 +4,9 @@ using System.Diagnostics.CodeAnalysis;
 /// Builds the shared pop-ups: one persistent object with its own canvas, drawn above every scene's
 /// controls, holding the loading panel, the rating pop-up, the general pop-up, the daily-reward panel and
 /// the tutorial panel, all closed. Each pop-up dims the screen behind it (which also keeps the pointer from
-/// the scene underneath) and fades in while its card grows to full size.
+/// the scene underneath) and fades in while its card grows to full size. Each pop-up with buttons is a
+/// dialog (<see cref="UIModal"/>): while it shows it owns the keyboard and the pointer, and its first button
+/// ("No", "OK", "Later") is the safe answer Escape gives.
 /// </summary>
 public static class SharedUIBuilder
 {
@@ -93,8 +95,10 @@ public static class SharedUIBuilder
         Stars(engine, card);
         Message(engine, card, "If the puzzles make you smile, a rating helps other players find them.", new Point2(0, -20), 100);
         Transform row = Row(engine, card);
-        Button(engine, row, "Later", primary: false).OnClick.AddListener(panel.OnClickLater);
+        UIButton later = Button(engine, row, "Later", primary: false);
+        later.OnClick.AddListener(panel.OnClickLater);
         Button(engine, row, "Rate", primary: true).OnClick.AddListener(panel.OnClickRate);
+        Dialog(panel, later);
         panel.SceneObject.SetActive(false);
         return panel;
     }
@@ -106,6 +110,7 @@ public static class SharedUIBuilder
         panel._messageTxt = Message(engine, card, "", new Point2(0, 10), 120);
         Transform row = Row(engine, card);
         for (int i = 0; i < PopUpButtons; i++) panel._buttons.Add(Button(engine, row, "", primary: i > 0));
+        Dialog(panel, panel._buttons[0]);
         panel.SceneObject.SetActive(false);
         return panel;
     }
@@ -127,6 +132,7 @@ public static class SharedUIBuilder
         panel._doubleBtn = Button(engine, row, "Double", primary: true);
         panel._collectBtn.OnClick.AddListener(panel.Exit);
         panel._doubleBtn.OnClick.AddListener(panel.Exit);
+        Dialog(panel, panel._collectBtn);
         panel.SceneObject.SetActive(false);
         return panel;
     }
@@ -137,7 +143,9 @@ public static class SharedUIBuilder
         Title(engine, card, "How to play");
         Message(engine, card, "Press a dot and slide from dot to dot. Draw every link exactly once to solve the level.", new Point2(0, 5), 150);
         Transform row = Row(engine, card);
-        Button(engine, row, "Got it", primary: true).OnClick.AddListener(panel.Exit);
+        UIButton gotIt = Button(engine, row, "Got it", primary: true);
+        gotIt.OnClick.AddListener(panel.Exit);
+        Dialog(panel, gotIt);
         panel.SceneObject.SetActive(false);
         return panel;
     }
@@ -160,6 +168,8 @@ public static class SharedUIBuilder
         PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, PanelAnimations.UniformScale(edge.Transform));
         return panel;
     }
+
+    private static void Dialog(ShowHidable panel, UIButton safe) => panel.SceneObject.AddComponent<UIModal>(m => m.SafeButton = safe);
 
     private static UIText Title(Engine engine, SceneObject card, string text) =>
         SceneText.Create(engine, card.Transform, "Title", text, UiStyle.TitleText, Top, new Point2(0, -48), new Point2(380, 44));

@@ -40,6 +40,8 @@ public static class StartScene
         content.Alignment = UIAlign.UpperLeft;
         UIButton disagree = MenuWidgets.Button(engine, card, "Disagree", new Point2(-110, -DialogSize.y / 2 + 60), DialogButtonSize, UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
         UIButton agree = MenuWidgets.Button(engine, card, "Agree", new Point2(110, -DialogSize.y / 2 + 60), DialogButtonSize, UiStyle.Accent, UiStyle.PrimaryButtonText);
+        // A dialog: nothing behind it takes a key or the pointer. Declining is the answer that commits the player to nothing.
+        root.AddComponent<UIModal>(m => m.SafeButton = disagree);
         return root.AddComponent<PrivacyPolicyUIManager>(m =>
         {
             m.titleText = title;

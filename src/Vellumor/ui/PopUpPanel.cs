@@ -1,6 +1,7 @@
 /// <summary>
 /// The general pop-up: a title, a message and a row of buttons, filled from a <see cref="ViewModel"/>. Each
-/// model replaces the handlers of the buttons it shows, so an answer never reaches an earlier caller.
+/// model replaces the handlers of the buttons it shows, so an answer never reaches an earlier caller; the
+/// buttons' other listeners (their click sound) are left alone.
 /// </summary>
 public sealed class PopUpPanel : ShowHidable
 {
@@ -25,6 +26,8 @@ public sealed class PopUpPanel : ShowHidable
     internal UIText? _messageTxt;
     internal readonly List<UIButton> _buttons = [];
     private ViewModel? _mViewModel;
+    // The handler each button got from the last model, the only listener a new model takes away.
+    private readonly Dictionary<UIButton, Action> _modelHandlers = [];
 
     /// <summary>The last model shown; writing one fills the texts and rewires the buttons at once.</summary>
     public ViewModel? MViewModel
@@ -46,8 +49,10 @@ public sealed class PopUpPanel : ShowHidable
                 }
                 ViewModel.Button model = models[i];
                 button.SceneObject.SetActive(true);
-                button.OnClick.RemoveAllListeners();
-                button.OnClick.AddListener(() => OnClickButton(model.action));
+                if (_modelHandlers.TryGetValue(button, out Action? earlier)) button.OnClick.RemoveListener(earlier);
+                Action handler = () => OnClickButton(model.action);
+                _modelHandlers[button] = handler;
+                button.OnClick.AddListener(handler);
                 if (button.SceneObject.GetComponentInChildren<UIText>(includeInactive: true) is { } label) label.Text = model.title;
             }
             _mViewModel = value;

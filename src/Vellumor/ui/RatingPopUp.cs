@@ -26,7 +26,7 @@ public sealed class RatingPopUp : ShowHidable
     public void OnClickRate()
     {
         Hide(true);
-        Engine.Log.Info("Rate: there is no store to open on the desktop; thanked the player.");
+        Engine.Log.Debug("Rate: there is no store to open on the desktop; thanked the player.");
         if (SharedUIManager.PopUpPanel is { Showing: false } thanks)
         {
             thanks.MViewModel = new PopUpPanel.ViewModel(ThanksTitle, ThanksMessage, [new PopUpPanel.ViewModel.Button("OK", null)]);

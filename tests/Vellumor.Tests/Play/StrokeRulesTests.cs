@@ -92,7 +92,7 @@ public sealed class StrokeRulesTests : PlayFixture
         Host.StepSeconds(0.5f);
         Assert.True(Board.Completed);
         Assert.Empty(Host.Sounds);
-        Assert.DoesNotContain(Host.LogEntries, e => e.Message == "Vibrate" || e.Level != LogLevel.Info);
+        Assert.DoesNotContain(Host.LogEntries, e => e.Message == "Vibrate" || e.Level >= LogLevel.Warning);
     }
 
     [Fact]

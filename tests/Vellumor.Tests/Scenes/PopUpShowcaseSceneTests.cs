@@ -63,7 +63,7 @@ public sealed class PopUpShowcaseSceneTests : IDisposable
         }
         WaitForStep(0);
         Assert.Equal(StepPanels, opened);
-        Assert.DoesNotContain(_host.LogEntries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(_host.LogEntries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class PopUpShowcaseSceneTests : IDisposable
         WaitForStep(step + 1);
 
         Assert.Equal(StepPanels[step + 1], Shown());
-        Assert.DoesNotContain(_host.LogEntries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(_host.LogEntries, e => e.Level >= LogLevel.Warning);
     }
 
     /// <summary>Entering the scene again while a pop-up of the last visit is open, opening or closing starts over with the loading panel alone.</summary>

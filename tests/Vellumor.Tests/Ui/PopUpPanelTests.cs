@@ -74,7 +74,36 @@ public sealed class PopUpPanelTests : SharedUiFixture
         PopUp.MViewModel = new PopUpPanel.ViewModel("third", "", null);
         Assert.All(PopUp._buttons, b => Assert.False(b.SceneObject.ActiveSelf));
         Assert.Equal(["first True", "second yes"], journal);
-        Assert.Equal(1, PopUp._buttons[1].OnClick.ListenerCount);
+        // Its click and the last model's handler: nothing of the earlier models is left.
+        Assert.Equal(2, PopUp._buttons[1].OnClick.ListenerCount);
+    }
+
+    /// <summary>A new model takes away only the earlier model's handler: every button still clicks on every question.</summary>
+    [Fact]
+    public void EveryButtonKeepsItsClickThroughEveryNewModel()
+    {
+        int Ticks() => Host.Sounds.Count(s => s.Clip == "tick");
+        PopUpPanel.ViewModel.Button Plain(string title) => new(title, null);
+        PopUpPanel.ViewModel[] questions =
+        [
+            new("one", "", [Plain("A"), Plain("B")]),
+            new("two", "", [Plain("A"), Plain("B")]),
+            new("three", "", [Plain("A"), Plain("B"), Plain("C")]),
+            new("four", "", [Plain("A"), Plain("B"), Plain("C")]),
+        ];
+        var heard = new List<string>();
+        foreach (PopUpPanel.ViewModel question in questions)
+            foreach (PopUpPanel.ViewModel.Button button in question.Buttons!)
+            {
+                PopUp.MViewModel = question;
+                PopUp.Show(true);
+                Settle(PopUp);
+                int before = Ticks();
+                PressButton(button.title);
+                heard.Add($"{question.Title} {button.title}: {Ticks() - before}");
+                Settle(PopUp);
+            }
+        Assert.All(heard, h => Assert.EndsWith(": 1", h));
     }
 
     [Fact]

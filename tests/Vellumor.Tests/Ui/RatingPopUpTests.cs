@@ -35,6 +35,6 @@ public sealed class RatingPopUpTests : SharedUiFixture
         PressButton("OK");
         Settle(thanks);
         Assert.False(thanks.Showing);
-        Assert.True(Host.Log.Contains("Rate:", LogLevel.Info));
+        Assert.True(Host.Log.Contains("Rate:", LogLevel.Debug));
     }
 }
