@@ -37,12 +37,12 @@ public sealed class InputState
     /// <summary>Whether a dialog has answered this frame's keys, so that nothing behind it hears them.</summary>
     public bool KeysTaken { get; private set; }
 
-    /// <summary>Hides this frame's keys and typed text from every later reader.</summary>
+    /// <summary>Hides this frame's keys, gamepad buttons and typed text from every later reader.</summary>
     public void TakeKeys() => KeysTaken = true;
 
-    public bool GetPadButton(PadButton button) => _frame.PadHeld.Contains(button) || _frame.PadPressed.Contains(button);
-    public bool GetPadButtonDown(PadButton button) => _frame.PadPressed.Contains(button);
-    public bool GetPadButtonUp(PadButton button) => _frame.PadReleased.Contains(button);
+    public bool GetPadButton(PadButton button) => !KeysTaken && (_frame.PadHeld.Contains(button) || _frame.PadPressed.Contains(button));
+    public bool GetPadButtonDown(PadButton button) => !KeysTaken && _frame.PadPressed.Contains(button);
+    public bool GetPadButtonUp(PadButton button) => !KeysTaken && _frame.PadReleased.Contains(button);
     public float GetPadAxis(PadAxis axis) => _frame.PadAxes[(int)axis];
 
     /// <summary>
@@ -51,6 +51,7 @@ public sealed class InputState
     /// </summary>
     public bool GetPadDirectionDown(PadButton direction)
     {
+        if (KeysTaken) return false;
         if (GetPadButtonDown(direction)) return true;
         (PadAxis axis, float sign) = direction switch
         {

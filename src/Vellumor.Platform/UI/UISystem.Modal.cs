@@ -50,23 +50,27 @@ public sealed partial class UISystem
         return false;
     }
 
-    /// <summary>The dialog's keys: its own Tab cycle, Enter and Space, Escape as its safe answer; then nothing else hears the frame's keys.</summary>
+    /// <summary>
+    /// The dialog's keys and gamepad buttons: its own Tab (or D-pad) cycle, Enter, Space and A, Escape or B as
+    /// its safe answer; then nothing else hears the frame's keys.
+    /// </summary>
     private void ModalKeyboard(InputState input, UIModal modal)
     {
         if (Focused != null && !Inside(Focused, modal)) SetFocus(null);
         UIButton? safe = modal.SafeButton is { } s && s.IsInteractable() && Inside(s, modal) ? s : null;
-        if (input.GetKeyDown(Key.Tab))
+        int padStep = PadFocusStep(input);
+        if (input.GetKeyDown(Key.Tab) || padStep != 0)
         {
             if (Focused == null && safe != null) SetFocus(safe);
-            else MoveFocus(input.Shift ? -1 : 1);
+            else MoveFocus(padStep != 0 ? padStep : input.Shift ? -1 : 1);
         }
-        else if (input.GetKeyDown(Key.Escape)) safe?.Press();
+        else if (input.BackDown) safe?.Press();
         else if (Focused is { } focused)
         {
             if (!focused.IsInteractable()) SetFocus(null);
             else focused.OnKeyboard(input);
         }
-        else if (safe != null && ((input.GetKeyDown(Key.Enter) && !input.Alt) || input.GetKeyDown(Key.Space)))
+        else if (safe != null && ((input.GetKeyDown(Key.Enter) && !input.Alt) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A)))
         {
             CollectFocusOrder(modal);
             if (_focusOrder.Count == 1 && _focusOrder[0] == safe) safe.Press();
