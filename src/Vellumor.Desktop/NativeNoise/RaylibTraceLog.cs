@@ -79,7 +79,8 @@ internal static unsafe class RaylibTraceLog
                 Environment.Exit(1);
             }
             LogLevel mapped = _fileFailureReported && message.StartsWith(FileLines, StringComparison.Ordinal) ? LogLevel.Debug : Map((TraceLogLevel)level, message);
-            NativeLog.Add(mapped, "raylib: " + message);
+            // Its lines quote file names from outside, a capture's among them.
+            NativeLog.Add(mapped, "raylib: " + PrintableText.Escape(message));
         }
         catch (Exception)
         {
