@@ -13,10 +13,12 @@ internal static class LaunchCheck
     {
         if (options.Scene == null && options.Level == null) return null;
         DataLocations data = DataLocations.Resolve(GameSetup.DataFolderName, options.DataDir);
-        // A quiet engine of its own: what it would log (a damaged saved catalogue) the real run logs once.
-        using var host = new HeadlessHost(new HeadlessHostOptions { Setup = DesktopSession.RegisterScenes, DataFolder = data.DataFolder, RethrowExceptions = false });
+        // A quiet engine of its own that writes nothing, so that a data folder it cannot write (or that is no
+        // folder) is the real run's to report, file by file: what it would log the real run logs once.
+        using var engine = new Engine(new EngineOptions { Backend = new HeadlessBackend(), DataFolder = data.DataFolder, LogToStandardError = false });
+        DesktopSession.RegisterScenes(engine);
         string scene = DesktopSession.FirstScene(options);
-        if (!host.Scenes.Exists(scene)) return UnknownScene(scene, host.Engine);
+        if (!engine.Scenes.Exists(scene)) return UnknownScene(scene, engine);
         if (options.Level != null && !LevelRequest.TryParse(options.Level, ResourceManager.LevelGroups, out _, out string levelError)) return levelError;
         return null;
     }

@@ -20,6 +20,17 @@ public sealed class CaptureWindowTests : IDisposable
     }
 
     [Fact]
+    public void ACaptureThatCannotBeWrittenIsOneLineOfTheGamesWithTheNameEscaped()
+    {
+        // A folder that is there but takes no new file, whoever runs the test.
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--frames", "5", "--capture", "3:/proc/shot\u202E.png");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal(
+            ["[error] Screen capture to /proc/shot\\u202E.png failed: the image could not be written"],
+            result.ErrorLines.Where(l => l.Contains("capture", StringComparison.OrdinalIgnoreCase) || l.Contains("FILEIO", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void FrameTimesGiveALinePerShownFrameAfterTheStartUp()
     {
         // The one window run whose game time follows the wall clock, as a player's does.

@@ -44,6 +44,44 @@ public sealed class WindowGeometryTests : IDisposable
         }
     }
 
+    public static TheoryData<string, byte[]?> Unusable => new()
+    {
+        // Half a surrogate pair in a name threw when the names were compared, at every start.
+        { "a lone surrogate", Encoding.UTF8.GetBytes("""{"width":540,"height":960,"x":100,"y":80,"\udc00x":1}""") },
+        { "a link to /dev/zero", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void AFileThatCannotBeUsedIsSetAsideWithOneWarningAndTheDefaultWindowOpens(string what, byte[]? bytes)
+    {
+        string path = Path.Combine(_folder, WindowGeometry.FileName);
+        if (bytes != null) File.WriteAllBytes(path, bytes);
+        else if (OperatingSystem.IsWindows()) return;
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        var warnings = new List<string>();
+
+        WindowPlacement placement = WindowPlacement.Load(path, warnings.Add);
+
+        Assert.Equal((WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight), (placement.Width, placement.Height));
+        Assert.Contains("is kept as", Assert.Single(warnings));
+        Assert.False(File.Exists(path), what);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(_folder));
+        if (bytes != null) Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void AWriteThatFailsLeavesNoTemporaryFileBehind()
+    {
+        string path = Path.Combine(_folder, WindowGeometry.FileName);
+        // A folder in the file's place, with something in it: the new file cannot be moved over it.
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        Assert.False(new WindowGeometry(800, 640, 12, -3).TryWrite(path, out string? problem));
+        Assert.NotNull(problem);
+        Assert.Equal([path], Directory.GetFileSystemEntries(_folder));
+    }
+
     [Fact]
     public void WhatIsWrittenIsReadBackAndAPipeInItsPlaceIsNotWaitedOn()
     {

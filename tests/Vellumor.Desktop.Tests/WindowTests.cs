@@ -142,6 +142,8 @@ public sealed class WindowTests : IDisposable
     [InlineData("--frames expects a whole number of frames from 1 up, not 'zero'.", "--frames", "zero")]
     [InlineData("--capture expects FRAME:FILE", "--capture", "shot.png")]
     [InlineData("There is no scene 'Nowhere'. Known scenes: ", "--scene", "Nowhere")]
+    [InlineData("There is no scene 'Main\\u202E'. Known scenes: ", "--scene", "Main\u202E")]
+    [InlineData("--frames expects a whole number of frames from 1 up, not '\\uFEFF10'.", "--frames", "\uFEFF10")]
     [InlineData("There is no category 'nowhere'. Categories: dawn (levels 1-30)", "--level", "nowhere:1")]
     [InlineData("Category 'dawn' has no level '31'. Categories: dawn (levels 1-30)", "--level", "dawn:31")]
     [InlineData("--frame-times: 'no such folder/times.csv' cannot be written", "--frame-times", "no such folder/times.csv")]
@@ -153,6 +155,22 @@ public sealed class WindowTests : IDisposable
         // A scene or level that does not exist is a wrong name, not a wrong shape: the usage would not help.
         if (arguments[0] is "--scene" or "--level" or "--frame-times") Assert.Single(result.ErrorLines);
         else Assert.Contains("Usage: vellumor", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("/proc")]
+    public void ADataFolderThatCannotBeWrittenIsNoReasonToFailTheLaunchCheck(string dataDir)
+    {
+        if (dataDir == "a file") System.IO.File.WriteAllText(_run.DataDir, "not a folder");
+        string given = dataDir == "a file" ? _run.DataDir : dataDir;
+
+        RunResult result = _run.WithoutDisplay("--data-dir", given, "--level", "dawn:1", "--frames", "1");
+
+        // The check writes nothing and passes; the run then stops where any start without a display does.
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(["Vellumor cannot start: no display is available (start it inside a desktop session, or set DISPLAY to a running X server)."], result.ErrorLines);
+        if (dataDir == "a file") Assert.Equal("not a folder", System.IO.File.ReadAllText(_run.DataDir));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ internal static class LevelCodes
         Level level = found!.LevelGroup.levels.First(l => l.LevelNo == found.Level);
         if (!LevelCode.TryEncode(level, out string code, out error))
         {
-            errors.WriteLine($"{request}: {error}");
+            errors.WriteLine($"{PrintableText.Escape(request)}: {error}");
             return 1;
         }
         output.WriteLine(code);

@@ -52,7 +52,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"cannot write {file}: {e.Message}");
+            errors.WriteLine($"cannot write {PrintableText.Escape(file)}: {e.Message}");
             return 1;
         }
     }
@@ -60,16 +60,16 @@ public static class Program
     /// <summary>Reads a catalogue named on the command line, or writes the one-line reason it cannot be had.</summary>
     internal static LevelGroups? ReadCatalogue(string file, TextWriter errors)
     {
-        FileRead read = UntrustedFile.Read(file);
+        FileRead read = UntrustedFile.Read(file, CatalogueLoader.LargestFile);
         try
         {
             return read.Outcome == FileReadOutcome.Read
                 ? LevelJson.ReadGroups(read.Text)
-                : throw new LevelDataException(read.Outcome == FileReadOutcome.Missing ? "there is no such file" : read.Problem);
+                : throw new LevelDataException(CatalogueLoader.Unread(read));
         }
         catch (LevelDataException e)
         {
-            errors.WriteLine($"{file}: {e.Message}");
+            errors.WriteLine($"{PrintableText.Escape(file)}: {e.Message}");
             return null;
         }
     }

@@ -108,7 +108,7 @@ internal sealed class RaylibBackend : IPlatformBackend
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path))
+            if (!RaylibTraceLog.ReportingFileFailure(() => Raylib.ExportImage(image, path)))
             {
                 error = "the image could not be written";
                 return false;

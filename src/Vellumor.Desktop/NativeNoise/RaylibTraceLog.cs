@@ -12,7 +12,9 @@ namespace Vellumor.Desktop;
 internal static unsafe class RaylibTraceLog
 {
     private const int MessageBytes = 1024;
+    private const string FileLines = "FILEIO:";
     private static readonly WindowOpenFailure WindowFailure = new();
+    private static bool _fileFailureReported;
 
     // Warnings that are either reported by the game itself or mean nothing to a player.
     private static readonly string[] RoutineWarnings =
@@ -26,6 +28,24 @@ internal static unsafe class RaylibTraceLog
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetTraceLogCallback(&Receive);
+    }
+
+    /// <summary>
+    /// Makes a raylib call whose failure to open or write a file the game reports itself, in one line that
+    /// names the file: raylib's own lines about it meanwhile are routine.
+    /// </summary>
+    public static bool ReportingFileFailure(Func<bool> call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        _fileFailureReported = true;
+        try
+        {
+            return call();
+        }
+        finally
+        {
+            _fileFailureReported = false;
+        }
     }
 
     /// <summary>The game's level for one of raylib's lines.</summary>
@@ -58,7 +78,9 @@ internal static unsafe class RaylibTraceLog
                 StartFailure.Report(failure);
                 Environment.Exit(1);
             }
-            NativeLog.Add(Map((TraceLogLevel)level, message), "raylib: " + message);
+            LogLevel mapped = _fileFailureReported && message.StartsWith(FileLines, StringComparison.Ordinal) ? LogLevel.Debug : Map((TraceLogLevel)level, message);
+            // Its lines quote file names from outside, a capture's among them.
+            NativeLog.Add(mapped, "raylib: " + PrintableText.Escape(message));
         }
         catch (Exception)
         {

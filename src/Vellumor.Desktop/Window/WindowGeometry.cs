@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Vellumor.Desktop;
@@ -14,20 +15,27 @@ internal readonly record struct WindowGeometry(int Width, int Height, int X, int
     public const int MaximumSide = 16384;
     private const int FarthestPosition = 65536;
 
-    /// <summary>The saved geometry; none when there is no file, or when it is damaged (then with the problem).</summary>
+    /// <summary>
+    /// The saved geometry; none when there is no file, or when it cannot be used (then with the problem). A
+    /// file that cannot be used is moved aside, so that the player's copy survives and the next start is clean.
+    /// </summary>
     public static WindowGeometry? Read(string path, out string? problem)
     {
         problem = null;
         FileRead file = UntrustedFile.Read(path, largest: 4096);
         if (file.Outcome == FileReadOutcome.Missing) return null;
-        if (file.Outcome != FileReadOutcome.Read)
+        WindowGeometry? geometry = file.Outcome == FileReadOutcome.Read ? Parse(file.Bytes) : null;
+        if (geometry != null) return geometry;
+        problem = file.Outcome switch
         {
-            problem = file.Outcome == FileReadOutcome.TooLarge ? "it is too long" : file.Problem;
-            return null;
-        }
-        WindowGeometry? geometry = Parse(file.Bytes);
-        if (geometry == null) problem = "it does not hold a window size and position";
-        return geometry;
+            FileReadOutcome.TooLarge => "it is too long",
+            FileReadOutcome.Failed => file.Problem,
+            _ => "it does not hold a window size and position",
+        };
+        problem += DamagedFile.TryKeepAside(path, out string? moveProblem) is { } aside
+            ? $"; it is kept as {aside}"
+            : $"; it cannot be moved aside ({moveProblem})";
+        return null;
     }
 
     /// <summary>The geometry in the bytes, or none when they are not one with sides and a position in range.</summary>
@@ -45,8 +53,9 @@ internal readonly record struct WindowGeometry(int Width, int Height, int X, int
             if (Math.Abs((long)x) > FarthestPosition || Math.Abs((long)y) > FarthestPosition) return null;
             return new WindowGeometry(width, height, x, y);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // A name or text escaping half of a surrogate pair is refused only when it is compared.
             return null;
         }
     }
@@ -60,11 +69,14 @@ internal readonly record struct WindowGeometry(int Width, int Height, int X, int
     /// <summary>Writes the file whole (a new file moved over the old), so a kill mid-write leaves the old one.</summary>
     public bool TryWrite(string path, out string? problem)
     {
+        string temporary = path + ".new";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            string temporary = path + ".new";
-            File.WriteAllText(temporary, $"{{\"width\":{Width},\"height\":{Height},\"x\":{X},\"y\":{Y}}}\n");
+            // A new file of our own, never one found in its place: a link there would be written through.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                stream.Write(Encoding.UTF8.GetBytes($"{{\"width\":{Width},\"height\":{Height},\"x\":{X},\"y\":{Y}}}\n"));
             File.Move(temporary, path, overwrite: true);
             problem = null;
             return true;
@@ -72,7 +84,20 @@ internal readonly record struct WindowGeometry(int Width, int Height, int X, int
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
+            TryDelete(temporary);
             return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write has failed already; a leftover only takes room until the next write replaces it.
         }
     }
 }

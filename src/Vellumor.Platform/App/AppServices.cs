@@ -109,11 +109,11 @@ public sealed class AppServices
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _engine.Log.Error($"Screen capture to {path} failed: {e.Message}");
+                _engine.Log.Error($"Screen capture to {PrintableText.Escape(path)} failed: {e.Message}");
                 continue;
             }
             if (_engine.Backend.CaptureScreen(path, out string? error)) _captured.Add(path);
-            else _engine.Log.Error($"Screen capture to {path} failed: {error}");
+            else _engine.Log.Error($"Screen capture to {PrintableText.Escape(path)} failed: {error}");
         }
         _captureRequests.Clear();
     }

@@ -126,8 +126,9 @@ public sealed class InputScript
             error = $"The input script {PrintableText.Escape(path)} cannot be read: {PrintableText.Escape(unread)}";
             return false;
         }
-        // Bytes that are not UTF-8 are kept as marks, so a message about their line can show them as \xFF.
-        if (TryParse(PrintableText.Decode(read.Bytes), out script, out error)) return true;
+        // Bytes that are not UTF-8 are kept as marks, so a message about their line can show them as \xFF. A
+        // byte-order mark, which some editors put first, is no part of the first line.
+        if (TryParse(PrintableText.Decode(read.Text), out script, out error)) return true;
         error = $"{PrintableText.Escape(path)} {error}";
         return false;
     }

@@ -4,9 +4,11 @@ using System.Text;
 namespace Vellumor.Platform;
 
 /// <summary>
-/// Text from outside (arguments, input scripts) shown in a message: control characters and bytes that are
-/// not UTF-8 are written as escapes (<c>\0</c>, <c>\n</c>, <c>\xFF</c>), so a message stays one readable line
-/// and says exactly what was given.
+/// Text from outside (arguments, input scripts, file names, level codes) shown in a message: control
+/// characters, bytes that are not UTF-8 and characters that show nothing themselves (the bidirectional
+/// overrides and isolates, zero-width spaces and marks, the byte-order mark, the line and paragraph
+/// separators) are written as escapes (<c>\0</c>, <c>\n</c>, <c>\xFF</c>, <c>\u202E</c>), so a message stays
+/// one readable line, reads in its own order and says exactly what was given.
 /// </summary>
 public static class PrintableText
 {
@@ -34,7 +36,7 @@ public static class PrintableText
         return text.ToString();
     }
 
-    /// <summary>The text with control characters, odd bytes and lone surrogates written as escapes; a backslash stays as it is.</summary>
+    /// <summary>The text with control characters, odd bytes, lone surrogates and invisible characters written as escapes; a backslash stays as it is.</summary>
     public static string Escape(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -45,7 +47,10 @@ public static class PrintableText
             char c = text[i];
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
-                shown.Append(c).Append(text[++i]);
+                char low = text[++i];
+                // The invisible tag characters live beyond the first plane.
+                if (ShowsNothing(CharUnicodeInfo.GetUnicodeCategory(char.ConvertToUtf32(c, low)))) shown.Append(Code(c)).Append(Code(low));
+                else shown.Append(c).Append(low);
                 continue;
             }
             shown.Append(c switch
@@ -55,10 +60,10 @@ public static class PrintableText
                 '\n' => "\\n",
                 '\r' => "\\r",
                 >= ByteMarkFirst and <= ByteMarkLast => "\\x" + (c - ByteMarkFirst + 0x80).ToString("X2", CultureInfo.InvariantCulture),
-                _ when char.IsSurrogate(c) => "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture),
+                _ when char.IsSurrogate(c) || ShowsNothing(char.GetUnicodeCategory(c)) => Code(c),
                 _ when char.IsControl(c) => c < '\u0080'
                     ? "\\x" + ((int)c).ToString("X2", CultureInfo.InvariantCulture)
-                    : "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture), // not \x, which would read as a stray byte
+                    : Code(c), // not \x, which would read as a stray byte
                 _ => c.ToString(),
             });
         }
@@ -79,10 +84,16 @@ public static class PrintableText
     /// <summary>The text escaped and in single quotes, as messages quote what was given.</summary>
     public static string Quote(string text) => "'" + Escape(text) + "'";
 
+    private static string Code(char c) => "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
+
+    /// <summary>Characters with no look of their own, which still reorder or hide what is around them.</summary>
+    private static bool ShowsNothing(UnicodeCategory category) =>
+        category is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+
     private static bool NeedsEscape(string text)
     {
         foreach (char c in text)
-            if (char.IsControl(c) || char.IsSurrogate(c)) return true;
+            if (char.IsControl(c) || char.IsSurrogate(c) || ShowsNothing(char.GetUnicodeCategory(c))) return true;
         return false;
     }
 }

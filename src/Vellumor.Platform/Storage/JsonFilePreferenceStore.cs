@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Vellumor.Platform;
@@ -10,11 +9,15 @@ namespace Vellumor.Platform;
 /// <para>A file that cannot be read as such (not a regular file, unreadable, not a JSON object) is moved aside
 /// under a new name, so nothing is lost, and the game starts from the defaults with one warning. An entry of
 /// another kind costs only itself: it is dropped with a warning naming its key and the original file is
-/// copied aside. When the file cannot be written, one error is logged and the values live in memory for the
-/// rest of the run.</para>
+/// copied aside. When the file cannot be written (a full disk, a folder made read-only), one error is logged,
+/// the values live in memory and the write is tried again a second later and at the end of the run, so that
+/// a disk with room again takes them.</para>
 /// </summary>
 public sealed class JsonFilePreferenceStore : PreferenceStore
 {
+    /// <summary>Far more than every preference of the game, with a whole imported backup, takes.</summary>
+    public const int LargestFile = 16 << 20;
+
     private readonly List<(LogLevel Level, string Message)> _unreported = [];
     private bool _memoryOnly;
     private bool _writeFailing;
@@ -39,11 +42,11 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
 
     private void Load()
     {
-        FileRead file = UntrustedFile.Read(FilePath);
+        FileRead file = UntrustedFile.Read(FilePath, LargestFile);
         if (file.Outcome == FileReadOutcome.Missing) return;
-        if (file.Outcome == FileReadOutcome.Failed)
+        if (file.Outcome != FileReadOutcome.Read)
         {
-            KeepAside($"it cannot be read: {file.Problem}");
+            KeepAside(file.Outcome == FileReadOutcome.TooLarge ? $"it is larger than {LargestFile >> 20} MB" : $"it cannot be read: {file.Problem}");
             return;
         }
 
@@ -61,19 +64,15 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     /// <summary>Moves a file that cannot be used out of the way, so that the next write does not destroy it.</summary>
     private void KeepAside(string problem)
     {
-        string aside = AsidePath();
-        try
+        if (DamagedFile.TryKeepAside(FilePath, out string? moveProblem) is { } aside)
         {
-            File.Move(FilePath, aside);
             KeptAsidePath = aside;
             Report(LogLevel.Warning, $"The preference file {FilePath} is damaged ({problem}); it is kept as {aside} and the defaults are used.");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _memoryOnly = true;
-            Report(LogLevel.Warning, $"The preference file {FilePath} is damaged ({problem}) and cannot be moved aside ({e.Message}); "
-                + "it is left untouched and the defaults are kept in memory for this run.");
-        }
+        _memoryOnly = true;
+        Report(LogLevel.Warning, $"The preference file {FilePath} is damaged ({problem}) and cannot be moved aside ({moveProblem}); "
+            + "it is left untouched and the defaults are kept in memory for this run.");
     }
 
     /// <summary>
@@ -82,7 +81,7 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
     /// </summary>
     private void KeepCopyAndDrop(List<DroppedPreference> dropped)
     {
-        string aside = AsidePath();
+        string aside = DamagedFile.AsidePath(FilePath);
         string kept;
         try
         {
@@ -102,17 +101,6 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         Write();
     }
 
-    private string AsidePath()
-    {
-        string folder = Path.GetDirectoryName(FilePath)!;
-        string stem = Path.GetFileNameWithoutExtension(FilePath);
-        string extension = Path.GetExtension(FilePath);
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string candidate = Path.Combine(folder, $"{stem}.damaged-{stamp}{extension}");
-        for (int n = 2; File.Exists(candidate); n++) candidate = Path.Combine(folder, $"{stem}.damaged-{stamp}-{n}{extension}");
-        return candidate;
-    }
-
     protected override void Write()
     {
         if (_memoryOnly) return;
@@ -120,7 +108,9 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A new file of our own, never one found in its place: a link there would be written through.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 WriteJson(stream);
                 stream.Flush(flushToDisk: true);
@@ -130,8 +120,10 @@ public sealed class JsonFilePreferenceStore : PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
+            // Tried again a second later, and at the end of the run: a disk that has room again then takes them.
+            KeepUnsaved();
             if (!_writeFailing)
-                Report(LogLevel.Error, $"The preferences cannot be written to {FilePath} ({e.Message}); they are kept in memory for this run.");
+                Report(LogLevel.Error, $"The preferences cannot be written to {FilePath} ({e.Message}); they are kept in memory and written as soon as the file can be.");
             _writeFailing = true;
             return;
         }

@@ -93,6 +93,9 @@ public abstract class PreferenceStore
         Dirty = true;
     }
 
+    /// <summary>For a write that failed: the values are written again at the next flush, changed or not.</summary>
+    protected void KeepUnsaved() => MarkDirty();
+
     /// <summary>Persists the current values.</summary>
     protected abstract void Write();
 }

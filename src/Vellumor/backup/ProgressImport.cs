@@ -35,7 +35,7 @@ public sealed class ProgressImport : Singleton<ProgressImport>
 
     private void Offer(string path, PopUpPanel popUp)
     {
-        BackupVerdict verdict = BackupReader.ReadFile(path);
+        BackupVerdict verdict = BackupRanges.Check(BackupReader.ReadFile(path), ResourceManager.LevelGroups);
         if (verdict.Values is not { } values)
         {
             Engine.Log.Warning($"The progress backup {PrintableText.Quote(path)} was refused: {verdict.Problem}");

@@ -12,6 +12,9 @@ internal static class CatalogueLoader
     /// <summary>The catalogue's file name inside the persistent data folder.</summary>
     public const string SavedFileName = LevelGroups.DEFAULT_NAME + ".json";
 
+    /// <summary>Hundreds of times the packaged catalogue: a larger file is no catalogue the editor wrote.</summary>
+    public const int LargestFile = 16 << 20;
+
     public static LevelGroups Load(Engine engine)
     {
         string saved = Path.Combine(engine.App.PersistentDataPath, SavedFileName);
@@ -22,14 +25,14 @@ internal static class CatalogueLoader
 
     private static LevelGroups? TryLoadSaved(Engine engine, string path)
     {
-        FileRead file = UntrustedFile.Read(path);
+        FileRead file = UntrustedFile.Read(path, LargestFile);
         if (file.Outcome == FileReadOutcome.Missing) return null;
 
         string notUsed = $"The saved level catalogue {path} is not used";
         const string played = "it is kept as it is, and the packaged catalogue is played.";
-        if (file.Outcome == FileReadOutcome.Failed)
+        if (file.Outcome != FileReadOutcome.Read)
         {
-            engine.Log.Warning($"{notUsed} ({file.Problem}); {played}");
+            engine.Log.Warning($"{notUsed} ({Unread(file)}); {played}");
             return null;
         }
         LevelGroups groups;
@@ -66,4 +69,12 @@ internal static class CatalogueLoader
             engine.Log.Warning(line);
         return null;
     }
+
+    /// <summary>Why a catalogue file was not read, in words.</summary>
+    public static string Unread(FileRead file) => file.Outcome switch
+    {
+        FileReadOutcome.Missing => "there is no such file",
+        FileReadOutcome.TooLarge => $"it is larger than {LargestFile >> 20} MB",
+        _ => file.Problem,
+    };
 }

@@ -124,12 +124,12 @@ public static class CatalogueWriter
             LevelGroup a = catalogue[g], b = read[g];
             if (a.id != b.id || a.name != b.name || a.pieceColor.ToHex() != b.pieceColor.ToHex() || a.lineColor.ToHex() != b.lineColor.ToHex())
             {
-                difference = $"category '{a.id}' changes";
+                difference = $"category {PrintableText.Quote(a.id)} changes";
                 return false;
             }
             if (a.levels.Count != b.levels.Count)
             {
-                difference = $"category '{a.id}' loses levels";
+                difference = $"category {PrintableText.Quote(a.id)} loses levels";
                 return false;
             }
             for (int l = 0; l < a.levels.Count; l++)
@@ -137,7 +137,7 @@ public static class CatalogueWriter
                 Level x = a.levels[l], y = b.levels[l];
                 if (x.LevelNo != y.LevelNo || !x.Points.SequenceEqual(y.Points) || !x.Line.SequenceEqual(y.Line))
                 {
-                    difference = $"category '{a.id}', level {x.LevelNo} changes";
+                    difference = $"category {PrintableText.Quote(a.id)}, level {x.LevelNo} changes";
                     return false;
                 }
             }

@@ -41,7 +41,7 @@ public static class LevelChecker
                 if (problems.Count > before) continue;
                 string shape = ShapeKey(level);
                 if (shapes.TryGetValue(shape, out var first))
-                    problems.Add(new(id, level.LevelNo, LevelRule.LevelAlike, $"the same shape as category '{first.Id}', level {first.No}"));
+                    problems.Add(new(id, level.LevelNo, LevelRule.LevelAlike, $"the same shape as category {PrintableText.Quote(first.Id)}, level {first.No}"));
                 else shapes.Add(shape, (id, level.LevelNo));
             }
         }

@@ -255,8 +255,9 @@ public static class LevelCode
     {
         bytes = [];
         int buffer = 0, held = 0;
-        foreach (char raw in text)
+        for (int i = 0; i < text.Length; i++)
         {
+            char raw = text[i];
             if (raw is '-' or ' ') continue;
             char c = char.ToUpperInvariant(raw);
             c = c switch { 'O' => '0', 'I' or 'L' => '1', _ => c };
@@ -265,7 +266,7 @@ public static class LevelCode
             {
                 error = char.IsControl(raw) || char.IsWhiteSpace(raw)
                     ? "The level code is damaged: it is broken by a line break or another invisible character."
-                    : $"The level code is damaged: '{raw}' does not belong in a level code.";
+                    : $"The level code is damaged: {PrintableText.Quote(char.IsSurrogatePair(text, i) ? text.Substring(i, 2) : raw.ToString())} does not belong in a level code.";
                 return false;
             }
             buffer = buffer << 5 | value;

@@ -27,7 +27,7 @@ public static class LevelJson
         for (int g = 0; g < (data.Groups?.Count ?? 0); g++)
         {
             GroupData group = data.Groups![g] ?? throw new LevelDataException($"category {g + 1} is null");
-            string where = $"category {g + 1} ('{group.Id}')";
+            string where = $"category {g + 1} ({PrintableText.Quote(group.Id ?? "")})";
             var levels = new List<Level>();
             for (int l = 0; l < (group.Levels?.Count ?? 0); l++)
                 levels.Add(ToLevel(group.Levels![l], $"{where}, entry {l + 1}"));
@@ -148,7 +148,7 @@ public static class LevelJson
         }
         return Rgba.TryParseHex(text, out Rgba colour)
             ? colour
-            : throw new LevelDataException($"{where} is \"{text}\", not a colour of the form #RRGGBB or #RRGGBBAA");
+            : throw new LevelDataException($"{where} is \"{PrintableText.Escape(text)}\", not a colour of the form #RRGGBB or #RRGGBBAA");
     }
 
     private static void AppendLevels(StringBuilder text, IEnumerable<Level> levels, string indent)

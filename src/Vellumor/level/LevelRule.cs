@@ -54,7 +54,7 @@ public readonly record struct LevelProblem(string? CategoryId, int? LevelNo, Lev
     public override string ToString() => (CategoryId, LevelNo) switch
     {
         (null, _) => $"{Rule.Describe()} ({Detail})",
-        (_, null) => $"category '{CategoryId}': {Rule.Describe()} ({Detail})",
-        _ => $"category '{CategoryId}', level {LevelNo}: {Rule.Describe()} ({Detail})",
+        (_, null) => $"category {PrintableText.Quote(CategoryId)}: {Rule.Describe()} ({Detail})",
+        _ => $"category {PrintableText.Quote(CategoryId)}, level {LevelNo}: {Rule.Describe()} ({Detail})",
     };
 }

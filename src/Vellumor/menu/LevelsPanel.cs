@@ -61,7 +61,7 @@ public sealed class LevelsPanel : ShowHidable
             tile.Level = levels[i];
             tile.Accent = group.lineColor;
             tile.CurrentStatus = completed >= n ? LevelTileUI.Status.Completed
-                : completed + 1 >= n ? LevelTileUI.Status.Unlocked
+                : !ResourceManager.IsLevelLocked(group.id, n) ? LevelTileUI.Status.Unlocked
                 : LevelTileUI.Status.Locked;
         }
     }
@@ -74,7 +74,7 @@ public sealed class LevelsPanel : ShowHidable
         // A second press (Space held on the tile, say) while the first start is under way changes nothing.
         if (_levelGroup is not { } group || tile.Level is not { } level || GameManager.IsChangingScene) return;
         int n = level.LevelNo;
-        if (ResourceManager.GetCompletedLevel(group.id) + 1 < n) return;
+        if (ResourceManager.IsLevelLocked(group.id, n)) return;
         GameManager.LoadGame(new LoadGameDetails(GameType.Normal, group, n), true, 1f);
     }
 }

@@ -4,10 +4,10 @@
 /// </summary>
 public sealed class ResourceManager : Singleton<ResourceManager>
 {
-    private const string HINTS_KEY = "Hints";
+    internal const string HINTS_KEY = "Hints";
     private const string UNLIMITED_HINTS_KEY = "UnlimitedHints";
-    private const string COINS_KEY = "Coins";
-    private const string LEVEL_COMPLETE_SUFFIX = "_Level_Complete";
+    internal const string COINS_KEY = "Coins";
+    internal const string LEVEL_COMPLETE_SUFFIX = "_Level_Complete";
     private const int DEFAULT_HINTS = 3;
 
     public static int Hints
@@ -50,7 +50,8 @@ public sealed class ResourceManager : Singleton<ResourceManager>
 
     public static int GetCompletedLevel(string groupID) => PrefManager.GetInt(groupID + LEVEL_COMPLETE_SUFFIX, 0);
 
-    public static bool IsLevelLocked(string groupId, int no) => no > GetCompletedLevel(groupId) + 1;
+    // In 64 bits: whatever a preference file holds, the level after the stored one is never a negative number.
+    public static bool IsLevelLocked(string groupId, int no) => no > (long)GetCompletedLevel(groupId) + 1;
 
     /// <summary>Records a completion; the stored value is the highest level ever completed and never goes down.</summary>
     public static void CompleteLevel(string groupId, int lvl)

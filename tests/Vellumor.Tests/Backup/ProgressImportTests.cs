@@ -123,6 +123,25 @@ public sealed class ProgressImportTests : LaunchFixture
         Assert.False(PopUp.Showing);
     }
 
+    [Theory]
+    [InlineData(2147483647, 5)]
+    [InlineData(-1, 5)]
+    [InlineData(9, -3)]
+    public void ADropWithProgressOutOfRangeIsRefusedWithItsReasonAndChangesNothing(int dawnCompleted, int hints)
+    {
+        Launch();
+        Press("Agree");
+        WaitFor(MenuScene.Name);
+
+        Drop(BackupWith(dawnCompleted, hints));
+
+        Assert.Equal(ProgressImport.RefusedTitle, PopUp.MViewModel!.Title);
+        Assert.Contains("where 0 to", PopUp.MViewModel.Message);
+        Assert.Contains("Nothing was changed", PopUp.MViewModel.Message);
+        Assert.Equal(0, ResourceManager.GetCompletedLevel("dawn"));
+        Assert.Equal(3, ResourceManager.Hints);
+    }
+
     [Fact]
     public void ADamagedDropIsRefusedWithItsReasonAndChangesNothing()
     {

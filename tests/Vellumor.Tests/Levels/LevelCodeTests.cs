@@ -67,6 +67,8 @@ public sealed class LevelCodeTests
         { "VLM1-", "The level code is cut short" },
         { "VLM1-U", "The level code is damaged: 'U' does not belong" },
         { "VLM1-AB\nCD", "invisible character" },
+        { "VLM1-AB\u202ECD", "The level code is damaged: '\\u202E' does not belong" },
+        { "VLM1-AB\U0001F319CD", "The level code is damaged: '\U0001F319' does not belong" },
     };
 
     [Theory]

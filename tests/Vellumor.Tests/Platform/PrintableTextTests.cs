@@ -21,6 +21,17 @@ public sealed class PrintableTextTests : IDisposable
     public void BytesFromOutsideAreShownWithEscapes(byte[] bytes, string shown) =>
         Assert.Equal(shown, PrintableText.Escape(PrintableText.Decode(bytes)));
 
+    [Theory]
+    [InlineData("Main\u202E", @"Main\u202E")]                              // right-to-left override
+    [InlineData("a\u2066b\u2069", @"a\u2066b\u2069")]                      // an isolate and its end
+    [InlineData("\u200Bx\u200F", @"\u200Bx\u200F")]                        // zero-width space, right-to-left mark
+    [InlineData("\uFEFF10", @"\uFEFF10")]                                   // a byte-order mark
+    [InlineData("one\u2028two\u2029", @"one\u2028two\u2029")]              // line and paragraph separators
+    [InlineData("tag\U000E0041", @"tag\uDB40\uDC41")]                       // an invisible tag, beyond the first plane
+    [InlineData("é日🌙 - \\", "é日🌙 - \\")]                                // what shows as itself stays
+    public void CharactersThatShowNothingAreShownAsTheirCodes(string text, string shown) =>
+        Assert.Equal(shown, PrintableText.Escape(text));
+
     [Fact]
     public void ALoneSurrogateInAStringIsShownAsItsCode() =>
         Assert.Equal(@"'a\uD800b'", PrintableText.Quote("a\uD800b"));
@@ -32,6 +43,15 @@ public sealed class PrintableTextTests : IDisposable
         File.WriteAllBytes(path, [.. Encoding.ASCII.GetBytes("10 move 1 2\n20 jump\0"), 0xFF, (byte)'\n']);
         Assert.False(InputScript.TryLoad(path, out _, out string? error));
         Assert.EndsWith(@"line 2: unknown event 'jump\0\xFF' (known: move, down, up, touchdown, touchmove, touchup, key, keydown, keyup, type, wheel, pad, padaxis).", error);
+    }
+
+    [Fact]
+    public void AByteOrderMarkStartsAScriptUnseenAndIsShownEscapedWhereItBreaksALine()
+    {
+        string path = Path.Combine(_folder, "marked.txt");
+        File.WriteAllText(path, "\uFEFF10 move 1 2\n\uFEFF20 up\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        Assert.False(InputScript.TryLoad(path, out _, out string? error));
+        Assert.EndsWith(@"line 2: the line must start with a frame number (120) or a time in seconds (2.0s), not '\uFEFF20'.", error);
     }
 
     [Fact]

@@ -76,6 +76,19 @@ public sealed class ProgressStoreTests : ProgressFixture
         Assert.False(ResourceManager.IsLevelLocked("other", 1));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 1, false)]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
+    [InlineData(int.MaxValue - 1, int.MaxValue, false)]
+    [InlineData(-1, 1, true)]
+    [InlineData(int.MinValue, 1, true)]
+    [InlineData(int.MinValue, int.MinValue, false)]
+    public void TheLockRuleHoldsForAnyStoredRecordWithoutOverflowing(int stored, int level, bool locked)
+    {
+        PrefManager.SetInt("ember_Level_Complete", stored);
+        Assert.Equal(locked, ResourceManager.IsLevelLocked("ember", level));
+    }
+
     [Fact]
     public void OnlyAHigherBestScoreIsStoredAndAnnounced()
     {
