@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vellumor.Tests.Storage;
 
 /// <summary>Links, pipes and devices in a file's place, made for real, as a player's system can hold them.</summary>
@@ -10,12 +8,8 @@ internal static class SpecialFiles
 
     public static void Link(string path, string target) => File.CreateSymbolicLink(path, target);
 
-    public static void MakePipe(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        if (mkfifo.ExitCode != 0) throw new InvalidOperationException($"mkfifo {path} failed");
-    }
+    /// <summary>A named pipe at path; the test is skipped where mkfifo cannot make one.</summary>
+    public static void MakePipe(string path) => Fifo.Make(path).GetAwaiter().GetResult();
 }
 
 /// <summary>
