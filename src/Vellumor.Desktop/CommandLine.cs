@@ -33,8 +33,9 @@ public sealed class CommandLine
           --import FILE         offer to import the progress backup FILE once the menu is open
           --uncapped            draw frames as fast as possible instead of at 60 a second (for measuring
                                 frame time against other programs)
-          --frame-times FILE    write each frame's number, time on screen in milliseconds and scene to
-                                FILE, after a line 0 for the start-up (for measuring)
+          --frame-times FILE    write each frame's number, time on screen in milliseconds, scene and
+                                managed bytes allocated to FILE, after a line 0 for the start-up (for
+                                measuring)
           --help                show this text and quit
         """;
 

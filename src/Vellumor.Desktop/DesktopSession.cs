@@ -11,6 +11,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly List<CaptureRequest> _captures;
     private readonly long? _lastFrame;
     private readonly FrameTimeLog? _frameTimes;
+    private long _allocatedBefore;
 
     private DesktopSession(RaylibBackend backend, Engine engine, CommandLine options, InputScript? script, FrameTimeLog? frameTimes)
     {
@@ -83,8 +84,10 @@ internal sealed class DesktopSession : IDisposable
     {
         // The time given to this frame is how long the previous one stayed on screen; before the first, line 0
         // is the start-up, so the lines add up to the time since the process started.
-        if (Engine.Time.FrameCount == 0) _frameTimes?.Record(0, FrameStats.SinceProcessStartMs(), "start-up");
-        else _frameTimes?.Record(Engine.Time.FrameCount, realDeltaSeconds * 1000.0, Engine.Scenes.ActiveSceneName);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (Engine.Time.FrameCount == 0) _frameTimes?.Record(0, FrameStats.SinceProcessStartMs(), "start-up", allocated);
+        else _frameTimes?.Record(Engine.Time.FrameCount, realDeltaSeconds * 1000.0, Engine.Scenes.ActiveSceneName, allocated - _allocatedBefore);
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _script?.ApplyBeforeFrame(Backend.Script, Engine, realDeltaSeconds);
         long upcoming = Engine.Time.FrameCount + 1;
         foreach (CaptureRequest capture in _captures)

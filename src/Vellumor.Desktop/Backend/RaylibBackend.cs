@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace Vellumor.Desktop;
@@ -71,7 +72,10 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void ReadInput(InputFrame frame)
     {
-        RaylibInput.Read(frame, DisplayScale.Current());
+        DisplayScale screen = DisplayScale.Current();
+        // Texts are measured during the frame at the scale they will be drawn at, also after a move to another monitor.
+        _text.DisplayScale = screen.Scale;
+        RaylibInput.Read(frame, screen);
         Script.MergeInto(frame, Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero);
         HandleDesktopKeys(frame);
     }
@@ -142,6 +146,8 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (!_open) return;
         _open = false;
         _audio.Dispose();
+        (int atlases, long bytes) = _text.AtlasMemory;
+        _log?.Debug(string.Create(CultureInfo.InvariantCulture, $"Text atlases at close: {atlases}, {bytes / 1048576.0:F1} MB of texture memory."));
         _text.Dispose();
         _textures.Dispose();
         _placement.Save(Warn);
