@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vellumor.Desktop;
 
 /// <summary>
@@ -102,6 +104,8 @@ internal sealed class DesktopSession : IDisposable
         foreach (CaptureRequest capture in _captures)
             if (capture.Frame > last)
                 Engine.Log.Warning($"The capture at frame {capture.Frame} ({PrintableText.Escape(capture.File)}) was not taken: the run ended after frame {last}.");
+        (int atlases, long bytes) = Backend.TextAtlasMemory;
+        Engine.Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Text atlases at the end: {atlases}, {bytes / 1048576.0:F1} MB of texture memory."));
         Engine.Dispose();
         _frameTimes?.Dispose();
     }

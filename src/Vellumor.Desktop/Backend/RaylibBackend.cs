@@ -1,4 +1,3 @@
-using System.Globalization;
 using Raylib_cs;
 
 namespace Vellumor.Desktop;
@@ -64,6 +63,9 @@ internal sealed class RaylibBackend : IPlatformBackend
     public bool CloseRequested => Raylib.WindowShouldClose();
     public IAudioOutput Audio => _audio;
     public ITextMeasurer Text => _text;
+
+    /// <summary>How many text atlases are baked and their texture memory in bytes: a figure for the log at the end of a run.</summary>
+    public (int Atlases, long Bytes) TextAtlasMemory => _text.AtlasMemory;
 
     /// <summary>Input an input script plays in, merged with the devices' own each frame.</summary>
     public PendingInput Script { get; } = new();
@@ -146,8 +148,6 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (!_open) return;
         _open = false;
         _audio.Dispose();
-        (int atlases, long bytes) = _text.AtlasMemory;
-        _log?.Debug(string.Create(CultureInfo.InvariantCulture, $"Text atlases at close: {atlases}, {bytes / 1048576.0:F1} MB of texture memory."));
         _text.Dispose();
         _textures.Dispose();
         _placement.Save(Warn);
