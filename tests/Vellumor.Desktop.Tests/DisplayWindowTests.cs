@@ -59,6 +59,24 @@ public sealed class DisplayWindowTests : IDisposable
     }
 
     [Fact]
+    public void AtTwiceTheDisplayScaleThePointerFindsTheButtonUnderIt()
+    {
+        _run.Screen = "2560x2200x24 -noreset";
+        // The pointer rests on Play (165, 300 from the bottom left in logical pixels) in device pixels, counted from the top left.
+        RunResult result = _run.ScriptInWindow(
+            "printf 'Xft.dpi:\\t192\\n' | xrdb -nocpp -merge\n" +
+            $"PROGRAM --scene Menu --data-dir '{_run.DataDir}' --frames 300 --capture '298:{_run.File("hover.png")}' &\n" +
+            "window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)\n" +
+            "xdotool mousemove --window \"$window\" 330 1320\n" +
+            "wait\n");
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        PngImage image = PngImage.Read(_run.File("hover.png"));
+        int Brightness(int x, int y) { var p = image.At(x, image.Height - 1 - y); return p.R + p.G + p.B; }
+        // Play is lit by the pointer; Editor, the same button below it, is not.
+        Assert.True(Brightness(330, 600) > Brightness(330, 400) + 20, $"Play {Brightness(330, 600)} against Editor {Brightness(330, 400)}");
+    }
+
+    [Fact]
     public void TheTitleIsAsCrispInAFullHdWindowAsInTheReferenceOne()
     {
         double reference = TextSharpness.OfTitle(Menu("1280x1080", 96, "reference.png"));
