@@ -9,11 +9,11 @@ namespace Vellumor.Desktop;
 /// </summary>
 internal sealed class FontFamily : IDisposable
 {
-    private readonly GameFace _face;
-    /// <summary>How many atlases stay however long ago they were drawn, and how many frames an unused one beyond them lives.</summary>
+    /// <summary>Up to this many atlases none is let go; beyond it, those no frame has drawn for this many frames are.</summary>
     private const int KeptAtlases = 8, UnusedFrames = 300;
     private const int LargestAtlas = 256;
 
+    private readonly GameFace _face;
     private readonly Dictionary<int, BakedFont> _atlases = [];
     private readonly List<int> _stale = [];
     private readonly HashSet<int> _codepoints;
