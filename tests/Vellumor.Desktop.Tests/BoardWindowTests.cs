@@ -29,13 +29,11 @@ public sealed class BoardWindowTests : IDisposable
             50 up
             """);
         RunResult result = _run.InWindow("--scene", "Main", "--data-dir", _run.DataDir, "--frames", "120",
-            "--input", _run.File("solve.txt"), "--capture", "36:drawing.png", "--capture", "60:solved.png");
+            "--input", _run.File("solve.txt"), "--capture", "36:drawing.png", "--capture", "110:solved.png");
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Contains("Level Loaded:1", result.Errors);
         Assert.DoesNotContain("[error]", result.Errors);
 
-        // Ten frames after the release: at most a second of game time however slow the machine's frames are,
-        // too soon for the result to move on to the next level.
         PngImage solved = PngImage.Read(_run.File("solved.png"));
         foreach ((float x, float y) in Pieces) AssertNear(PieceColour, solved.AtScreen(x, y), $"piece at {x}, {y}");
         int[] path = [2, 1, 0, 2];

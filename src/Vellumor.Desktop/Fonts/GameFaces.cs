@@ -8,7 +8,9 @@ internal sealed record GameFace(string Name, byte[] Bytes, string FileType);
 /// needs no font of the player's: a Latin UI face (regular and bold) and a CJK subset holding just the
 /// characters the game's texts use. They are made by <c>tools/fonts/make-fonts</c>; the licences are beside them.
 /// </summary>
-internal sealed record GameFaces(GameFace Regular, GameFace Bold, GameFace Cjk, string CjkCharacters)
+/// <param name="LatinCharacters">The characters the Latin faces hold, as the script listed them; the program bakes exactly these.</param>
+/// <param name="CjkCharacters">The characters the CJK subset holds.</param>
+internal sealed record GameFaces(GameFace Regular, GameFace Bold, GameFace Cjk, string LatinCharacters, string CjkCharacters)
 {
     private const string Prefix = "Vellumor.Desktop.Fonts.Faces.";
 
@@ -16,7 +18,11 @@ internal sealed record GameFaces(GameFace Regular, GameFace Bold, GameFace Cjk, 
         Face("UiSans-Regular.ttf"),
         Face("UiSans-Bold.ttf"),
         Face("CjkSubset-Regular.otf"),
-        System.Text.Encoding.UTF8.GetString(Resource("CjkSubset-Regular.txt")).Trim());
+        Characters("UiSans.txt"),
+        Characters("CjkSubset-Regular.txt"));
+
+    /// <summary>A list of characters on one line; the space it may start with is one of them.</summary>
+    private static string Characters(string name) => System.Text.Encoding.UTF8.GetString(Resource(name)).TrimEnd('\n', '\r');
 
     private static GameFace Face(string name) => new(name, Resource(name), Path.GetExtension(name));
 

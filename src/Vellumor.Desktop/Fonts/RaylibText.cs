@@ -10,10 +10,6 @@ namespace Vellumor.Desktop;
 /// </summary>
 internal sealed class RaylibText : ITextMeasurer, IDisposable
 {
-    /// <summary>Characters the game's texts use beyond Latin-1: dashes, quotes, ellipsis, bullets and arrows.</summary>
-    private static readonly int[] Punctuation =
-        [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x21BA, 0x21BB, 0x2713];
-
     private const int Fallback = '?';
     private readonly FontFamily _regular;
     private readonly FontFamily _bold;
@@ -24,16 +20,15 @@ internal sealed class RaylibText : ITextMeasurer, IDisposable
     public RaylibText(GameFaces faces, Action<string> warn)
     {
         _builtIn = BakedFont.BuiltIn();
-        _regular = new FontFamily(faces.Regular, LatinCodepoints(), warn);
-        _bold = new FontFamily(faces.Bold, LatinCodepoints(), warn);
-        _cjk = new FontFamily(faces.Cjk, faces.CjkCharacters.EnumerateRunes().Select(r => r.Value), warn);
+        _regular = new FontFamily(faces.Regular, Codepoints(faces.LatinCharacters), warn);
+        _bold = new FontFamily(faces.Bold, Codepoints(faces.LatinCharacters), warn);
+        _cjk = new FontFamily(faces.Cjk, Codepoints(faces.CjkCharacters), warn);
     }
 
     /// <summary>Device pixels per logical pixel: every text is rasterised at the size it covers on the screen.</summary>
     public float DisplayScale { get; set; } = 1;
 
-    private static IEnumerable<int> LatinCodepoints() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 96)).Concat(Punctuation);
+    private static IEnumerable<int> Codepoints(string characters) => characters.EnumerateRunes().Select(r => r.Value);
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
