@@ -35,8 +35,9 @@ public sealed class CommandLine
                                 frame time against other programs)
           --fixed-step          advance the game by 1/60 s every frame, however long the frame took (for
                                 measuring and testing: a run then does the same on a fast or a busy machine)
-          --frame-times FILE    write each frame's number, time on screen in milliseconds and scene to
-                                FILE, after a line 0 for the start-up (for measuring)
+          --frame-times FILE    write each frame's number, time on screen in milliseconds, scene and
+                                managed bytes allocated to FILE, after a line 0 for the start-up (for
+                                measuring)
           --version             show the game's name and version and quit
           --help                show this text and quit
         """;

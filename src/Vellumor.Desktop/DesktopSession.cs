@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vellumor.Desktop;
 
 /// <summary>
@@ -12,6 +14,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly long? _lastFrame;
     private readonly FrameTimeLog? _frameTimes;
     private readonly bool _fixedStep;
+    private long _allocatedBefore;
 
     /// <summary>The game time of every frame under --fixed-step: one frame at the game's 60 a second.</summary>
     public const float FixedStepSeconds = 1f / 60f;
@@ -93,8 +96,10 @@ internal sealed class DesktopSession : IDisposable
         float gameDelta = _fixedStep ? FixedStepSeconds : realDeltaSeconds;
         // The time given to this frame is how long the previous one stayed on screen; before the first, line 0
         // is the start-up, so the lines add up to the time since the process started.
-        if (Engine.Time.FrameCount == 0) _frameTimes?.Record(0, FrameStats.SinceProcessStartMs(), "start-up");
-        else _frameTimes?.Record(Engine.Time.FrameCount, realDeltaSeconds * 1000.0, Engine.Scenes.ActiveSceneName);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (Engine.Time.FrameCount == 0) _frameTimes?.Record(0, FrameStats.SinceProcessStartMs(), "start-up", allocated);
+        else _frameTimes?.Record(Engine.Time.FrameCount, realDeltaSeconds * 1000.0, Engine.Scenes.ActiveSceneName, allocated - _allocatedBefore);
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _script?.ApplyBeforeFrame(Backend.Script, Engine, gameDelta);
         long upcoming = Engine.Time.FrameCount + 1;
         foreach (CaptureRequest capture in _captures)
@@ -109,6 +114,8 @@ internal sealed class DesktopSession : IDisposable
         foreach (CaptureRequest capture in _captures)
             if (capture.Frame > last)
                 Engine.Log.Warning($"The capture at frame {capture.Frame} ({PrintableText.Escape(capture.File)}) was not taken: the run ended after frame {last}.");
+        (int atlases, long bytes) = Backend.TextAtlasMemory;
+        Engine.Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Text atlases at the end: {atlases}, {bytes / 1048576.0:F1} MB of texture memory."));
         Engine.Dispose();
         _frameTimes?.Dispose();
     }

@@ -42,5 +42,6 @@ public sealed class CaptureWindowTests : IDisposable
         Assert.Equal(["0", "1", "2", "3", "4"], rows.Select(r => r[0]));
         Assert.Equal(["start-up", "Menu", "Menu", "Menu", "Menu"], rows.Select(r => r[2]));
         Assert.All(rows, r => Assert.InRange(double.Parse(r[1], System.Globalization.CultureInfo.InvariantCulture), 0.001, 60_000));
+        Assert.All(rows, r => Assert.True(long.Parse(r[3], System.Globalization.CultureInfo.InvariantCulture) >= 0, "bytes allocated"));
     }
 }

@@ -31,8 +31,11 @@ public sealed class ProgramRun : IDisposable
 
     public string File(string name) => Path.Combine(Folder, name);
 
-    /// <summary>The virtual display's screen, as xvfb-run's server takes it: WIDTHxHEIGHTxDEPTH.</summary>
-    public string Screen { get; set; } = "540x960x24";
+    /// <summary>
+    /// The virtual display's screen, as xvfb-run's server takes it: WIDTHxHEIGHTxDEPTH. Tall enough by
+    /// default that the first window, which takes at most 90 % of the screen's height, is the whole 540 × 960 one.
+    /// </summary>
+    public string Screen { get; set; } = "1280x1080x24";
 
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(5);
 
@@ -69,7 +72,7 @@ public sealed class ProgramRun : IDisposable
         }
     }
 
-    /// <summary>Runs the program under xvfb-run (a 540 × 960 screen unless <see cref="Screen"/> says otherwise) and waits for it to end.</summary>
+    /// <summary>Runs the program under xvfb-run (a 1280 × 1080 screen unless <see cref="Screen"/> says otherwise) and waits for it to end.</summary>
     public RunResult InWindow(params string[] arguments)
     {
         WindowTestTools.Require();

@@ -19,11 +19,12 @@ public sealed partial class WindowPerformanceTests(ITestOutputHelper output) : I
     public void TheProgramStaysCloseToBareRaylibDrawingTheSameFrame()
     {
         string bare = Path.Combine(AppContext.BaseDirectory, "Vellumor.BareRaylib.dll");
+        string face = Path.Combine(AppContext.BaseDirectory, "UiSans-Regular.ttf");
         var ours = new List<Figures>();
         var theirs = new List<Figures>();
         for (int round = 0; round < 3; round++)
         {
-            theirs.Add(Parse(_run.ScriptInWindow($"dotnet '{bare}' {Frames} \"$(fc-match -f '%{{file}}' sans-serif)\"").Output));
+            theirs.Add(Parse(_run.ScriptInWindow($"dotnet '{bare}' {Frames} '{face}'").Output));
             ours.Add(Parse(_run.InWindow("--data-dir", _run.DataDir, "--scene", "PrimitivesBenchmark", "--frames", Frames.ToString(CultureInfo.InvariantCulture)).Output));
         }
         Figures o = Figures.Median(ours), b = Figures.Median(theirs);

@@ -21,15 +21,16 @@ public sealed class WindowPlacementWindowTests : IDisposable
         Assert.Equal((1280, 1024), (full.Width, full.Height));
         // The screen is laid out for the new size: what is drawn is centred on it, not left where the small window was.
         Assert.InRange(CentreOfDrawing(full), 630, 650);
+        // Back to the first window, which on a 1024 px screen is the reference shape at 90 % of its height.
         PngImage back = PngImage.Read(_run.File("back.png"));
-        Assert.Equal((540, 960), (back.Width, back.Height));
-        Assert.InRange(CentreOfDrawing(back), 260, 280);
+        Assert.Equal((518, 922), (back.Width, back.Height));
+        Assert.InRange(CentreOfDrawing(back), 249, 269);
         // Closed while windowed: what is kept is the window, not the full screen.
-        Assert.Contains("\"width\":540,\"height\":960", System.IO.File.ReadAllText(WindowFile));
+        Assert.Contains("\"width\":518,\"height\":922", System.IO.File.ReadAllText(WindowFile));
     }
 
     [Fact]
-    public void TheWindowOpensAsItWasLeftAndADamagedRecordOpensTheDefaultWindowWithOneWarning()
+    public void TheWindowOpensAsItWasLeftAndADamagedRecordOpensTheFirstStartWindowWithOneWarning()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(WindowFile)!);
         System.IO.File.WriteAllText(WindowFile, """{"width":720,"height":600,"x":100,"y":80}""");
@@ -44,7 +45,7 @@ public sealed class WindowPlacementWindowTests : IDisposable
         Assert.True(damaged.ExitCode == 0, damaged.Errors);
         Assert.Single(damaged.ErrorLines, l => l.StartsWith("[warning] The window's size and position in", StringComparison.Ordinal));
         PngImage fallback = PngImage.Read(_run.File("default.png"));
-        Assert.Equal((540, 960), (fallback.Width, fallback.Height));
+        Assert.Equal((518, 922), (fallback.Width, fallback.Height));
     }
 
     /// <summary>The middle of the span of columns in which anything differs from the background (the top-left pixel).</summary>

@@ -1,6 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
-
 namespace Vellumor.Desktop.Tests;
 
 /// <summary>
@@ -10,7 +7,7 @@ namespace Vellumor.Desktop.Tests;
 /// </summary>
 public static class WindowTestTools
 {
-    public const string InstallCommand = "sudo apt-get install xvfb xauth xdotool fontconfig fonts-dejavu-core fonts-wqy-microhei";
+    public const string InstallCommand = "sudo apt-get install xvfb xauth xdotool x11-xserver-utils";
 
     private static readonly Lazy<string?> Problem = new(() => Describe(Missing(Environment.GetEnvironmentVariable("PATH"))));
     private static int _reported;
@@ -31,38 +28,14 @@ public static class WindowTestTools
     public static string? Describe(IReadOnlyList<string> missing) => missing.Count == 0 ? null
         : $"Window tests need {string.Join(", ", missing)}, missing here. Install: {InstallCommand}";
 
-    /// <summary>The tools and fonts not found through the given search path.</summary>
+    /// <summary>The tools not found through the given search path; the game brings its own fonts.</summary>
     public static IReadOnlyList<string> Missing(string? searchPath)
     {
         string[] folders = (searchPath ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
-        var missing = new List<string>();
-        foreach (string tool in (string[])["xvfb-run", "Xvfb", "xauth", "xdotool", "fc-match"])
-            if (Find(tool, folders) == null) missing.Add(tool);
-        if (Find("fc-match", folders) is { } fcMatch)
-        {
-            // The same questions the game asks fontconfig: a sans-serif file, and a face that covers Chinese.
-            if (FcMatch(fcMatch, "%{file}", "sans-serif") is not { Length: > 0 } latin || !File.Exists(latin)) missing.Add("a Latin font");
-            if (FcMatch(fcMatch, "%{lang}", "sans-serif:lang=zh-cn") is not { } languages || !languages.Split('|').Contains("zh-cn")) missing.Add("a CJK font");
-        }
-        return missing;
+        return [.. ((string[])["xvfb-run", "Xvfb", "xauth", "xdotool", "xrdb"]).Where(tool => Find(tool, folders) == null)];
     }
 
     private static string? Find(string program, string[] folders) =>
         folders.Select(folder => Path.Combine(folder, program)).FirstOrDefault(path =>
             File.Exists(path) && (OperatingSystem.IsWindows() || (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0));
-
-    private static string? FcMatch(string fcMatch, string format, string pattern)
-    {
-        try
-        {
-            using Process process = Process.Start(new ProcessStartInfo(fcMatch, ["-f", format, pattern]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            string output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            return process.ExitCode == 0 ? output.Trim() : null;
-        }
-        catch (Win32Exception)
-        {
-            return null;
-        }
-    }
 }

@@ -24,7 +24,7 @@ public sealed class WindowTestToolsTests : IDisposable
     public async Task WithoutTheXToolsAWindowTestSaysWhatIsMissingAndSkipsOrFailsUnderCi(string ci, int exitCode, string outcome)
     {
         string line = WindowTestTools.Describe(WindowTestTools.Missing(_bare))!;
-        Assert.Contains("xvfb-run, Xvfb, xauth, xdotool, fc-match", line);
+        Assert.Contains("xvfb-run, Xvfb, xauth, xdotool, xrdb", line);
 
         string tests = Path.Combine(AppContext.BaseDirectory, "Vellumor.Desktop.Tests.dll");
         var start = new ProcessStartInfo(Path.Combine(_bare, "dotnet"),

@@ -42,28 +42,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void WithoutACjkFontThereIsOneWarningAndTheLatinFontDrawsTheRest()
+    public void TheGameDrawsItsNameAndNumeralsWithItsOwnFontsWhereTheSystemHasNone()
     {
-        WindowTestTools.Require(); // fc-match is asked before the window opens
-        // A fontconfig that knows only the folder of the Latin font.
-        string latinFolder = Path.GetDirectoryName(FcMatch("sans-serif"))!;
+        // A fontconfig that knows no font at all: the system has nothing to give.
         System.IO.File.WriteAllText(_run.File("fonts.conf"),
-            $"<?xml version=\"1.0\"?><fontconfig><dir>{latinFolder}</dir><cachedir>{_run.File("fc-cache")}</cachedir></fontconfig>");
+            $"<?xml version=\"1.0\"?><fontconfig><dir>{_run.File("no-fonts")}</dir><cachedir>{_run.File("fc-cache")}</cachedir></fontconfig>");
         _run.Environment["FONTCONFIG_FILE"] = _run.File("fonts.conf");
 
-        RunResult result = _run.InWindow("--scene", "Menu", "--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:latin.png");
+        RunResult result = _run.InWindow("--scene", "Menu", "--data-dir", _run.DataDir, "--frames", "10", "--capture", "8:own.png");
         Assert.True(result.ExitCode == 0, result.Errors);
-        Assert.Single(result.ErrorLines, l => l.StartsWith("[warning] No CJK font", StringComparison.Ordinal));
+        Assert.DoesNotContain(result.ErrorLines, l => l.Contains("font", StringComparison.OrdinalIgnoreCase));
         Assert.Equal("", result.Output); // raylib's own lines about the font atlas go to the log file
-        Assert.True(InkInRow(PngImage.Read(_run.File("latin.png")), 810, 20) > 300, "the title should still be drawn");
-    }
-
-    private static string FcMatch(string pattern)
-    {
-        using var fc = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("fc-match", ["-f", "%{file}", pattern]) { RedirectStandardOutput = true })!;
-        string file = fc.StandardOutput.ReadToEnd();
-        fc.WaitForExit();
-        return file;
+        PngImage own = PngImage.Read(_run.File("own.png"));
+        Assert.True(InkInRow(own, 810, 20) > 300, "the title should be drawn");
+        Assert.True(InkInRow(own, 740, 16) > 150, "the numerals line should be drawn with the CJK subset");
+        // The numerals' atlas is the program's own CJK subset, every character of it.
+        int subset = GameFaces.Load().CjkCharacters.EnumerateRunes().Count();
+        Assert.Contains($"| {subset} glyphs)", System.IO.File.ReadAllText(Path.Combine(_run.DataDir, "Vellumor", "Data", "Player.log")));
     }
 
     /// <summary>Light pixels in a band of rows around a screen height: text drawn there leaves many.</summary>

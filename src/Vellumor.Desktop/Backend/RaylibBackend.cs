@@ -22,17 +22,20 @@ internal sealed class RaylibBackend : IPlatformBackend
     {
         _placement = placement;
         _uncapped = uncapped;
-        Task<FontSources> fonts = FontSources.FindAsync();
+        Task<GameFaces> faces = Task.Run(GameFaces.Load);
         RaylibTraceLog.Install();
         AlsaErrors.Silence();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(placement.Width, placement.Height, title);
-        placement.Restore();
+        // The engine keeps logical pixels, drawn to the device's (DisplayScale). The window opens hidden at
+        // the reference size and shows once it fits its monitor.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(DisplayScale.SystemScalesWindows ? flags | ConfigFlags.HighDpiWindow : flags);
+        Raylib.InitWindow(WindowFit.DefaultWidth, WindowFit.DefaultHeight, title);
+        placement.Open();
         _open = true;
         // Escape belongs to the game (it closes panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         SetTargetFrameRate(60);
-        _text = new RaylibText(fonts.GetAwaiter().GetResult(), Warn);
+        _text = new RaylibText(faces.GetAwaiter().GetResult(), Warn);
         _painter = new RaylibPainter(_text, _textures);
         _audio = new RaylibAudio();
     }
@@ -55,11 +58,14 @@ internal sealed class RaylibBackend : IPlatformBackend
         _log.Warning(message);
     }
 
-    public int ScreenWidth => Raylib.GetScreenWidth();
-    public int ScreenHeight => Raylib.GetScreenHeight();
+    public int ScreenWidth => DisplayScale.Current().LogicalWidth;
+    public int ScreenHeight => DisplayScale.Current().LogicalHeight;
     public bool CloseRequested => Raylib.WindowShouldClose();
     public IAudioOutput Audio => _audio;
     public ITextMeasurer Text => _text;
+
+    /// <summary>How many text atlases are baked and their texture memory in bytes: a figure for the log at the end of a run.</summary>
+    public (int Atlases, long Bytes) TextAtlasMemory => _text.AtlasMemory;
 
     /// <summary>Input an input script plays in, merged with the devices' own each frame.</summary>
     public PendingInput Script { get; } = new();
@@ -68,7 +74,10 @@ internal sealed class RaylibBackend : IPlatformBackend
 
     public void ReadInput(InputFrame frame)
     {
-        RaylibInput.Read(frame, ScreenHeight);
+        DisplayScale screen = DisplayScale.Current();
+        // Texts are measured during the frame at the scale they will be drawn at, also after a move to another monitor.
+        _text.DisplayScale = screen.Scale;
+        RaylibInput.Read(frame, screen);
         Script.MergeInto(frame, Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero);
         HandleDesktopKeys(frame);
     }
@@ -86,8 +95,9 @@ internal sealed class RaylibBackend : IPlatformBackend
     public void Present(DrawList list)
     {
         Raylib.BeginDrawing();
-        _painter.Paint(list);
+        _painter.Paint(list, DisplayScale.Current());
         Raylib.EndDrawing();
+        _text.EndFrame();
         _lastPresented = list;
         if (_log != null) NativeLog.DrainInto(_log);
     }
@@ -103,9 +113,10 @@ internal sealed class RaylibBackend : IPlatformBackend
             error = "nothing has been drawn yet";
             return false;
         }
-        _painter.Paint(_lastPresented);
+        DisplayScale screen = DisplayScale.Current();
+        _painter.Paint(_lastPresented, screen);
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Image image = ScreenImage(screen);
         try
         {
             if (!RaylibTraceLog.ReportingFileFailure(() => Raylib.ExportImage(image, path)))
@@ -121,6 +132,16 @@ internal sealed class RaylibBackend : IPlatformBackend
         error = null;
         return true;
     }
+
+    /// <summary>The whole framebuffer at its device size: a capture at 2x is twice as large, not a corner of it.</summary>
+    private static unsafe Image ScreenImage(DisplayScale screen) => new()
+    {
+        Data = Rlgl.ReadScreenPixels(screen.DeviceWidth, screen.DeviceHeight),
+        Width = screen.DeviceWidth,
+        Height = screen.DeviceHeight,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     public void Dispose()
     {

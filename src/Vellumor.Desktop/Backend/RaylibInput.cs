@@ -21,9 +21,12 @@ internal static class RaylibInput
         (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
-    public static void Read(InputFrame frame, int screenHeight)
+    /// <summary>raylib's positions are in window pixels; the engine's are logical, so they are divided by the scale raylib does not apply.</summary>
+    public static void Read(InputFrame frame, DisplayScale screen)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
+        float toLogical = DisplayScale.SystemScalesWindows ? 1 : 1 / screen.Scale;
+        int screenHeight = screen.LogicalHeight;
+        Vector2 mouse = Raylib.GetMousePosition() * toLogical;
         frame.PointerPosition = new Point2(mouse.X, screenHeight - mouse.Y);
         for (int i = 0; i < Buttons.Length; i++)
         {
@@ -35,7 +38,7 @@ internal static class RaylibInput
         bool touching = Raylib.GetTouchPointCount() > 0;
         if (touching)
         {
-            Vector2 touch = Raylib.GetTouchPosition(0);
+            Vector2 touch = Raylib.GetTouchPosition(0) * toLogical;
             frame.TouchPosition = new Point2(touch.X, screenHeight - touch.Y);
         }
         if (touching != frame.TouchHeld)

@@ -11,12 +11,17 @@ namespace Vellumor.Desktop;
 internal sealed class RaylibPainter(RaylibText text, RaylibTextures textures)
 {
     private float _height;
+    private float _scale = 1;
     private bool _clipping;
     private int _clipX, _clipY, _clipWidth, _clipHeight;
 
-    public void Paint(DrawList list)
+    /// <summary>Paints in logical pixels; text is rasterised for the device pixels it covers.</summary>
+    public void Paint(DrawList list, DisplayScale screen)
     {
-        _height = Raylib.GetScreenHeight();
+        screen.Apply();
+        _height = screen.LogicalHeight;
+        _scale = screen.Scale;
+        text.DisplayScale = screen.Scale;
         Raylib.ClearBackground(ToColor(list.Background));
         DrawList.DrawCommands commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
@@ -26,7 +31,7 @@ internal sealed class RaylibPainter(RaylibText text, RaylibTextures textures)
             SetClip(in command);
             PaintOne(in command);
         }
-        if (_clipping) Raylib.EndScissorMode();
+        if (_clipping) EndClip();
         _clipping = false;
         textures.EndFrame();
     }
@@ -132,18 +137,26 @@ internal sealed class RaylibPainter(RaylibText text, RaylibTextures textures)
     {
         if (!c.Clip)
         {
-            if (_clipping) Raylib.EndScissorMode();
+            if (_clipping) EndClip();
             _clipping = false;
             return;
         }
-        int x = (int)MathF.Floor(c.ClipX);
-        int width = Math.Max(0, (int)MathF.Ceiling(c.ClipX + c.ClipWidth) - x);
-        int top = (int)MathF.Floor(_height - (c.ClipY + c.ClipHeight));
-        int height = Math.Max(0, (int)MathF.Ceiling(_height - c.ClipY) - top);
-        if (_clipping && x == _clipX && top == _clipY && width == _clipWidth && height == _clipHeight) return;
-        if (_clipping) Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(x, top, width, height);
-        (_clipping, _clipX, _clipY, _clipWidth, _clipHeight) = (true, x, top, width, height);
+        // The scissor box is in device pixels with a bottom-left origin, as the commands' own y is.
+        int x = (int)MathF.Floor(c.ClipX * _scale);
+        int width = Math.Max(0, (int)MathF.Ceiling((c.ClipX + c.ClipWidth) * _scale) - x);
+        int bottom = (int)MathF.Floor(c.ClipY * _scale);
+        int height = Math.Max(0, (int)MathF.Ceiling((c.ClipY + c.ClipHeight) * _scale) - bottom);
+        if (_clipping && x == _clipX && bottom == _clipY && width == _clipWidth && height == _clipHeight) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, bottom, width, height);
+        (_clipping, _clipX, _clipY, _clipWidth, _clipHeight) = (true, x, bottom, width, height);
+    }
+
+    private static void EndClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     private Vector2 At(float x, float y) => new(x, _height - y);

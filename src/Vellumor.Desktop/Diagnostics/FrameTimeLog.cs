@@ -4,8 +4,9 @@ using System.Text;
 namespace Vellumor.Desktop;
 
 /// <summary>
-/// A measuring aid: one line per shown frame — its number, how long it stayed on screen in milliseconds and
-/// the scene it showed — so a stall (a scene change, a level load) can be found and timed in the real window.
+/// A measuring aid: one line per shown frame — its number, how long it stayed on screen in milliseconds,
+/// the scene it showed and the managed bytes the game's thread allocated for it — so a stall (a scene
+/// change, a level load) can be found and timed in the real window, and a steady frame seen to allocate nothing.
 /// Lines are formatted into one reused buffer: the log must not make the garbage it would then measure.
 /// </summary>
 internal sealed class FrameTimeLog : IDisposable
@@ -21,7 +22,7 @@ internal sealed class FrameTimeLog : IDisposable
         try
         {
             var writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), bufferSize: 1 << 16);
-            writer.WriteLine("frame,ms,scene");
+            writer.WriteLine("frame,ms,scene,bytes");
             problem = null;
             return new FrameTimeLog(writer);
         }
@@ -32,7 +33,7 @@ internal sealed class FrameTimeLog : IDisposable
         }
     }
 
-    public void Record(long frame, double milliseconds, string scene)
+    public void Record(long frame, double milliseconds, string scene, long bytes)
     {
         frame.TryFormat(_line, out int length, default, CultureInfo.InvariantCulture);
         _line[length++] = ',';
@@ -40,7 +41,11 @@ internal sealed class FrameTimeLog : IDisposable
         length += written;
         _line[length++] = ',';
         _writer.Write(_line, 0, length);
-        _writer.WriteLine(scene);
+        _writer.Write(scene);
+        _line[0] = ',';
+        bytes.TryFormat(_line.AsSpan(1), out written, default, CultureInfo.InvariantCulture);
+        _writer.Write(_line, 0, written + 1);
+        _writer.WriteLine();
         // Each line reaches the file as its frame ends, so a watcher can count shown frames (the window tests
         // pace real X events by it) and a run that crashes keeps every line; a flush makes no garbage.
         _writer.Flush();

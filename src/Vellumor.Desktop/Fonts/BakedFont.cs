@@ -20,10 +20,16 @@ internal sealed unsafe class BakedFont : IDisposable
     private bool Owned { get; }
     public int BaseSize => _font.BaseSize;
 
+    /// <summary>The last frame that drew with this atlas.</summary>
+    public int LastDrawn { get; set; }
+
+    /// <summary>The atlas texture's size in memory (raylib keeps it as grey and alpha, two bytes a texel).</summary>
+    public long TextureBytes => (long)_font.Texture.Width * _font.Texture.Height * 2;
+
     /// <summary>Rasterises the face; none when raylib could not read it.</summary>
-    public static BakedFont? Load(byte[] face, int pixelSize, int[] codepoints)
+    public static BakedFont? Load(byte[] face, string fileType, int pixelSize, int[] codepoints)
     {
-        Font font = Raylib.LoadFontFromMemory(".ttf", face, pixelSize, codepoints, codepoints.Length);
+        Font font = Raylib.LoadFontFromMemory(fileType, face, pixelSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.BaseSize != pixelSize)
         {
             if (Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
@@ -33,7 +39,7 @@ internal sealed unsafe class BakedFont : IDisposable
         return new BakedFont(font, owned: true);
     }
 
-    /// <summary>raylib's built-in ASCII font, the last resort when the system has no font at all.</summary>
+    /// <summary>raylib's built-in ASCII font, the last resort should a face of the game's own fail to load.</summary>
     public static BakedFont BuiltIn() => new(Raylib.GetFontDefault(), owned: false);
 
     /// <summary>Whether the face really has the glyph: raylib keeps a zero-width entry for codepoints the face lacks.</summary>

@@ -1,78 +1,93 @@
 namespace Vellumor.Desktop;
 
 /// <summary>
-/// One face at every size the game draws it, baked lazily for a growing set of codepoints. Sizes are
-/// grouped so that an animated size does not rasterise a new atlas every frame: small text gets an atlas
-/// at its exact size (the crispest), larger text shares a few atlases drawn with a bilinear filter.
+/// One face at every size the game draws it, baked lazily for a fixed set of codepoints. An atlas is
+/// baked at the size in device pixels the text covers on screen, rounded up to a few steps per octave
+/// (exact to 32 px, then 16 steps between each doubling): a steady text is drawn texel on pixel, and a
+/// size that animates reuses the steps instead of baking an atlas every frame. Atlases of sizes that
+/// have not been drawn for a while are let go, so a sweep through many sizes does not keep them all.
 /// </summary>
 internal sealed class FontFamily : IDisposable
 {
-    private readonly FontSource _source;
+    /// <summary>Up to this many atlases none is let go; beyond it, those no frame has drawn for this many frames are.</summary>
+    private const int KeptAtlases = 8, UnusedFrames = 300;
+    private const int LargestAtlas = 256;
+
+    private readonly GameFace _face;
     private readonly Dictionary<int, BakedFont> _atlases = [];
-    private readonly SortedSet<int> _codepoints;
-    private readonly byte[]? _keptFace;
-    private readonly WeakReference<byte[]>? _looseFace;
+    private readonly List<int> _stale = [];
+    private readonly HashSet<int> _codepoints;
     private readonly Action<string> _warn;
-    private int[] _codepointArray;
+    private readonly int[] _codepointArray;
     private bool _broken;
 
-    /// <param name="keepFace">Keep the file in memory (small faces). A large collection's face is only held
-    /// weakly: once the collector has taken it, it is read again when a new character or size appears.</param>
-    public FontFamily(FontSource source, byte[] face, IEnumerable<int> codepoints, bool keepFace, Action<string> warn)
+    public FontFamily(GameFace face, IEnumerable<int> codepoints, Action<string> warn)
     {
-        _source = source;
+        _face = face;
         _warn = warn;
-        if (keepFace) _keptFace = face;
-        else _looseFace = new WeakReference<byte[]>(face);
         _codepoints = [.. codepoints];
         _codepointArray = [.. _codepoints];
     }
 
     public bool Contains(int codepoint) => _codepoints.Contains(codepoint);
 
-    /// <summary>Adds codepoints; the atlases are rebuilt on next use.</summary>
-    public void Add(IEnumerable<int> codepoints)
+    /// <summary>The atlas for text covering deviceSize pixels on screen; none (after one warning) when the face cannot be used.</summary>
+    public BakedFont? At(float deviceSize, int frame)
     {
-        bool added = false;
-        foreach (int codepoint in codepoints) added |= _codepoints.Add(codepoint);
-        if (!added) return;
-        _codepointArray = [.. _codepoints];
-        DisposeAtlases();
-    }
-
-    /// <summary>The atlas for text drawn at fontSize; none (after one warning) when the face cannot be used.</summary>
-    public BakedFont? At(float fontSize)
-    {
-        int size = AtlasSize(fontSize);
-        if (_atlases.TryGetValue(size, out BakedFont? atlas)) return atlas;
+        int size = AtlasSize(deviceSize);
+        if (_atlases.TryGetValue(size, out BakedFont? atlas))
+        {
+            atlas.LastDrawn = frame;
+            return atlas;
+        }
         if (_broken) return null;
-        byte[]? face = Face();
-        atlas = face == null ? null : BakedFont.Load(face, size, _codepointArray);
+        atlas = BakedFont.Load(_face.Bytes, _face.FileType, size, _codepointArray);
         if (atlas == null)
         {
             _broken = true;
-            _warn($"The {_source.Role} font {_source.Face.Path} cannot be read; its characters use another font.");
+            _warn($"The font {_face.Name} cannot be read; its characters use another font.");
             return null;
         }
+        atlas.LastDrawn = frame;
         _atlases[size] = atlas;
         return atlas;
     }
 
-    private byte[]? Face()
+    /// <summary>Unloads atlases beyond the kept few that no frame has drawn for a while; the frame's batch is already drawn.</summary>
+    public void EndFrame(int frame)
     {
-        if (_keptFace != null) return _keptFace;
-        if (_looseFace!.TryGetTarget(out byte[]? face)) return face;
-        FontSource again = FontSource.Read(_source.Role, _source.Face);
-        if (again.Bytes != null) _looseFace.SetTarget(again.Bytes);
-        return again.Bytes;
+        if (_atlases.Count <= KeptAtlases) return;
+        foreach ((int size, BakedFont atlas) in _atlases)
+            if (frame - atlas.LastDrawn > UnusedFrames) _stale.Add(size);
+        foreach (int size in _stale)
+        {
+            _atlases[size].Dispose();
+            _atlases.Remove(size);
+        }
+        _stale.Clear();
     }
 
-    internal static int AtlasSize(float fontSize)
+    public int AtlasCount => _atlases.Count;
+
+    /// <summary>Bytes of texture memory the atlases hold.</summary>
+    public long AtlasBytes
     {
-        int size = (int)MathF.Ceiling(fontSize);
-        if (size <= 24) return Math.Max(size, 6);
-        if (size <= 64) return 64;
-        return Math.Min((size + 31) / 32 * 32, 256);
+        get
+        {
+            long bytes = 0;
+            foreach (BakedFont atlas in _atlases.Values) bytes += atlas.TextureBytes;
+            return bytes;
+        }
+    }
+
+    /// <summary>The atlas size for text covering deviceSize pixels: never smaller, so glyphs are only ever scaled down, and by 6 % at most below the largest.</summary>
+    internal static int AtlasSize(float deviceSize)
+    {
+        int size = (int)MathF.Ceiling(deviceSize - 0.01f);
+        if (size <= 32) return Math.Max(size, 6);
+        if (size >= LargestAtlas) return LargestAtlas;
+        int step = 1 << (System.Numerics.BitOperations.Log2((uint)size) - 4);
+        return (size + step - 1) / step * step;
     }
 
     private void DisposeAtlases()

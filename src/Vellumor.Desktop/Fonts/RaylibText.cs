@@ -4,115 +4,93 @@ using Raylib_cs;
 namespace Vellumor.Desktop;
 
 /// <summary>
-/// The game's text: a Latin UI face (regular and bold) and a CJK-capable face found on the system
-/// (<see cref="FontChoice"/>). Each character is drawn with the Latin face when it has the glyph, else with the CJK face; measuring
-/// walks the same choice, so layout agrees with what is drawn. Only the glyphs in use are rasterised:
-/// Latin-1 and the game's punctuation up front, CJK characters when a text first shows them.
+/// The game's text, drawn with the game's own faces (<see cref="GameFaces"/>): each character with the
+/// Latin face when it has the glyph, else with the CJK subset; measuring walks the same choice, so layout
+/// agrees with what is drawn. Every text is rasterised at the size it covers in device pixels.
 /// </summary>
 internal sealed class RaylibText : ITextMeasurer, IDisposable
 {
-    /// <summary>Characters the game's texts use beyond Latin-1: dashes, quotes, ellipsis, bullets and arrows.</summary>
-    private static readonly int[] Punctuation =
-        [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x21BA, 0x21BB, 0x2713];
-
-    /// <summary>The financial numerals of level titles, rasterised up front because the first screens show them.</summary>
-    internal const string Numerals = "零壹貳參肆伍陸柒捌玖拾";
-
     private const int Fallback = '?';
-    private readonly FontFamily? _regular;
-    private readonly FontFamily? _bold;
-    private readonly FontFamily? _cjk;
+    private readonly FontFamily _regular;
+    private readonly FontFamily _bold;
+    private readonly FontFamily _cjk;
     private readonly BakedFont _builtIn;
-    private readonly HashSet<int> _asked = [];
-    private readonly List<int> _newCjk = [];
+    private int _frame;
 
-    public RaylibText(FontSources sources, Action<string> warn)
+    public RaylibText(GameFaces faces, Action<string> warn)
     {
         _builtIn = BakedFont.BuiltIn();
-        _regular = Family(sources.Regular, LatinCodepoints(), keepFace: true, warn);
-        _bold = Family(sources.Bold, LatinCodepoints(), keepFace: true, warn) ?? _regular;
-        if (_regular == null) warn(sources.NoLatinWarning);
-        _cjk = Family(sources.Cjk, Numerals.EnumerateRunes().Select(r => r.Value), keepFace: false, warn);
-        if (_cjk == null) warn(sources.NoCjkWarning);
+        _regular = new FontFamily(faces.Regular, Codepoints(faces.LatinCharacters), warn);
+        _bold = new FontFamily(faces.Bold, Codepoints(faces.LatinCharacters), warn);
+        _cjk = new FontFamily(faces.Cjk, Codepoints(faces.CjkCharacters), warn);
     }
 
-    public bool HasCjkFont => _cjk != null;
+    /// <summary>Device pixels per logical pixel: every text is rasterised at the size it covers on the screen.</summary>
+    public float DisplayScale { get; set; } = 1;
 
-    private static FontFamily? Family(FontSource? source, IEnumerable<int> codepoints, bool keepFace, Action<string> warn)
-    {
-        if (source == null) return null;
-        if (source.Bytes == null)
-        {
-            warn($"The {source.Role} font {source.Face.Path} cannot be used: {source.Problem}");
-            return null;
-        }
-        return new FontFamily(source, source.Bytes, codepoints, keepFace, warn);
-    }
-
-    private static IEnumerable<int> LatinCodepoints() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 96)).Concat(Punctuation);
+    private static IEnumerable<int> Codepoints(string characters) => characters.EnumerateRunes().Select(r => r.Value);
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         if (fontSize <= 0) return 0;
-        LearnCharacters(text);
         float width = 0;
+        float deviceSize = fontSize * DisplayScale;
         foreach (Rune rune in text.EnumerateRunes())
         {
-            (BakedFont font, int codepoint) = Choose(rune.Value, fontSize, bold);
+            (BakedFont font, int codepoint) = Choose(rune.Value, deviceSize, bold);
             width += font.Advance(codepoint, fontSize);
         }
         return width;
     }
 
-    /// <summary>Draws one line with its top-left corner at (x, top) in window pixels (y down).</summary>
+    /// <summary>
+    /// Draws one line with its top-left corner at (x, top) in logical window pixels (y down). Each glyph
+    /// starts on a whole device pixel, so an atlas baked at the drawn size lands texel on pixel, unblurred.
+    /// </summary>
     public void Draw(ReadOnlySpan<char> text, float x, float top, float fontSize, bool bold, Color tint)
     {
         if (fontSize <= 0) return;
-        LearnCharacters(text);
+        float scale = DisplayScale;
+        float deviceSize = fontSize * scale;
+        float snappedTop = MathF.Round(top * scale) / scale;
         foreach (Rune rune in text.EnumerateRunes())
         {
-            (BakedFont font, int codepoint) = Choose(rune.Value, fontSize, bold);
-            font.Draw(codepoint, x, top, fontSize, tint);
+            (BakedFont font, int codepoint) = Choose(rune.Value, deviceSize, bold);
+            font.Draw(codepoint, MathF.Round(x * scale) / scale, snappedTop, fontSize, tint);
             x += font.Advance(codepoint, fontSize);
         }
     }
 
-    /// <summary>The atlas that draws the character, and the codepoint it draws (the fallback when no face has it).</summary>
-    private (BakedFont Font, int Codepoint) Choose(int codepoint, float fontSize, bool bold)
+    /// <summary>Lets atlases of sizes no longer drawn go, once the frame that may use them is on screen.</summary>
+    public void EndFrame()
     {
-        BakedFont latin = (bold ? _bold : _regular)?.At(fontSize) ?? _builtIn;
+        _frame++;
+        _regular.EndFrame(_frame);
+        _bold.EndFrame(_frame);
+        _cjk.EndFrame(_frame);
+    }
+
+    /// <summary>How many atlases are baked, and their texture memory in bytes.</summary>
+    public (int Atlases, long Bytes) AtlasMemory =>
+        (_regular.AtlasCount + _bold.AtlasCount + _cjk.AtlasCount, _regular.AtlasBytes + _bold.AtlasBytes + _cjk.AtlasBytes);
+
+    /// <summary>The atlas that draws the character at a size in device pixels, and the codepoint it draws (the fallback when no face has it).</summary>
+    private (BakedFont Font, int Codepoint) Choose(int codepoint, float deviceSize, bool bold)
+    {
+        BakedFont latin = (bold ? _bold : _regular).At(deviceSize, _frame) ?? _builtIn;
         if (latin.Has(codepoint)) return (latin, codepoint);
-        if (_cjk != null && _cjk.Contains(codepoint))
+        if (_cjk.Contains(codepoint))
         {
-            BakedFont? cjk = _cjk.At(fontSize);
+            BakedFont? cjk = _cjk.At(deviceSize, _frame);
             if (cjk != null && cjk.Has(codepoint)) return (cjk, codepoint);
         }
         return latin.Has(Fallback) ? (latin, Fallback) : (_builtIn, Fallback);
     }
 
-    /// <summary>Hands characters the Latin face lacks to the CJK face, re-baking its atlases once per new batch.</summary>
-    private void LearnCharacters(ReadOnlySpan<char> text)
-    {
-        if (_cjk == null) return;
-        foreach (Rune rune in text.EnumerateRunes())
-        {
-            int codepoint = rune.Value;
-            if (codepoint < 0x250 || !_asked.Add(codepoint)) continue;
-            if (_regular != null && _regular.Contains(codepoint)) continue;
-            if (!_cjk.Contains(codepoint)) _newCjk.Add(codepoint);
-        }
-        if (_newCjk.Count == 0) return;
-        // Textures of atlases about to be replaced may still sit in raylib's pending batch.
-        Rlgl.DrawRenderBatchActive();
-        _cjk.Add(_newCjk);
-        _newCjk.Clear();
-    }
-
     public void Dispose()
     {
-        _regular?.Dispose();
-        if (_bold != _regular) _bold?.Dispose();
-        _cjk?.Dispose();
+        _regular.Dispose();
+        _bold.Dispose();
+        _cjk.Dispose();
     }
 }

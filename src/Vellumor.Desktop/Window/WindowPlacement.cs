@@ -4,40 +4,42 @@ using Raylib_cs;
 namespace Vellumor.Desktop;
 
 /// <summary>
-/// The window's size and position across runs, and the full-screen toggle. The window opens as it was
-/// left (on a monitor that still shows it; otherwise where the system puts it) and its windowed geometry
-/// is saved when it closes, also when it closes full screen.
+/// The window's size and position across runs, and the full-screen toggle. The window is created hidden
+/// and shown only once it is fitted (<see cref="WindowFit"/>) to the work area of the monitor that shows
+/// it, so neither a first start on a small laptop nor a remembered giant window ever opens off the screen.
+/// Its windowed geometry, as the player had it, is saved when it closes, also when it closes full screen.
 /// </summary>
 internal sealed class WindowPlacement(string? file, WindowGeometry? saved)
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     private WindowGeometry? _windowed;
     private bool _forgotten;
 
-    /// <summary>Reads the saved geometry; a damaged file is one warning, and the default window.</summary>
+    /// <summary>Reads the saved geometry; a damaged file is one warning, and the first-start window.</summary>
     public static WindowPlacement Load(string? file, Action<string> warn)
     {
         if (file == null) return new WindowPlacement(null, null);
         WindowGeometry? saved = WindowGeometry.Read(file, out string? problem);
         if (problem != null)
-            warn($"The window's size and position in {file} cannot be read ({problem}); the window opens at {DefaultWidth} × {DefaultHeight}.");
+            warn($"The window's size and position in {file} cannot be read ({problem}); the window opens as on a first start.");
         return new WindowPlacement(file, saved);
     }
 
-    public int Width => saved?.Width ?? DefaultWidth;
-    public int Height => saved?.Height ?? DefaultHeight;
-
-    /// <summary>Moves the open window to where it was, when a monitor still shows that place; shrinks it to fit one.</summary>
-    public void Restore()
+    /// <summary>Fits the hidden window to its monitor's work area, then shows it.</summary>
+    public void Open()
     {
-        if (saved is not { } geometry) return;
-        int monitor = MonitorShowing(geometry);
-        if (monitor < 0) return;
-        int width = Math.Min(geometry.Width, Raylib.GetMonitorWidth(monitor));
-        int height = Math.Min(geometry.Height, Raylib.GetMonitorHeight(monitor));
-        if (width != geometry.Width || height != geometry.Height) Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition(geometry.X, geometry.Y);
+        double unitsPerPixel = DisplayScale.DesktopUnitsPerPixel;
+        int monitor = saved is { } remembered ? MonitorShowing(remembered) : -1;
+        DesktopArea work = WorkArea.Of(monitor >= 0 ? monitor : Raylib.GetCurrentMonitor());
+        // A remembered window no monitor shows is fitted to the one the system opened it on.
+        WindowGeometry fitted = saved is { } kept
+            ? WindowFit.Remembered(kept, work, unitsPerPixel)
+            : WindowFit.First(work, unitsPerPixel);
+        Raylib.SetWindowMinSize(
+            WindowFit.Units(Math.Min(GameSetup.MinimumWindowWidth, fitted.Width), unitsPerPixel),
+            WindowFit.Units(Math.Min(GameSetup.MinimumWindowHeight, fitted.Height), unitsPerPixel));
+        Raylib.SetWindowSize(WindowFit.Units(fitted.Width, unitsPerPixel), WindowFit.Units(fitted.Height, unitsPerPixel));
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Full screen (borderless, the monitor's own size) and back; the windowed geometry is kept for the next run.</summary>
@@ -58,10 +60,12 @@ internal sealed class WindowPlacement(string? file, WindowGeometry? saved)
         if (!geometry.TryWrite(file, out string? problem)) warn($"The window's size and position cannot be saved to {file} ({problem}).");
     }
 
+    /// <summary>The window as the player sees it: its size in logical pixels, its place on the desktop.</summary>
     private static WindowGeometry Current()
     {
         Vector2 position = Raylib.GetWindowPosition();
-        return new WindowGeometry(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        DisplayScale screen = DisplayScale.Current();
+        return new WindowGeometry(screen.LogicalWidth, screen.LogicalHeight, (int)position.X, (int)position.Y);
     }
 
     /// <summary>The monitor that shows the window's top left corner region (where its title bar is), or -1.</summary>
