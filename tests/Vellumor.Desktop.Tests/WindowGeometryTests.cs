@@ -63,7 +63,7 @@ public sealed class WindowGeometryTests : IDisposable
 
         WindowPlacement placement = WindowPlacement.Load(path, warnings.Add);
 
-        Assert.Equal((WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight), (placement.Width, placement.Height));
+        Assert.Null(placement.Remembered);
         Assert.Contains("is kept as", Assert.Single(warnings));
         Assert.False(File.Exists(path), what);
         string aside = Assert.Single(Directory.GetFileSystemEntries(_folder));

@@ -14,6 +14,9 @@ internal sealed class WindowPlacement(string? file, WindowGeometry? saved)
     private WindowGeometry? _windowed;
     private bool _forgotten;
 
+    /// <summary>The geometry read from the file, or none: the window then opens as on a first start.</summary>
+    public WindowGeometry? Remembered => saved;
+
     /// <summary>Reads the saved geometry; a damaged file is one warning, and the first-start window.</summary>
     public static WindowPlacement Load(string? file, Action<string> warn)
     {
