@@ -82,7 +82,8 @@ public sealed class DisplayWindowTests : IDisposable
         double reference = TextSharpness.OfTitle(Menu("1280x1080", 96, "reference.png"));
         PngImage wide = Menu("1920x1080", 96, "wide.png", """{"width":1920,"height":1080,"x":0,"y":0}""");
         Assert.Equal((1920, 1080), (wide.Width, wide.Height));
-        double sharpness = TextSharpness.OfTitle(wide);
+        // A wide window puts the title in its left half, the speaker and the buttons in the right one.
+        double sharpness = TextSharpness.OfTitle(wide, wide.Width / 2);
         Assert.True(sharpness >= 0.9 * reference, $"title steps: {sharpness} at 1920 × 1080 against {reference} at 540 × 960");
     }
 

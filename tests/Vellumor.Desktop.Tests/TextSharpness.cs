@@ -8,9 +8,10 @@ namespace Vellumor.Desktop.Tests;
 /// </summary>
 public static class TextSharpness
 {
-    public static double OfTitle(PngImage image)
+    /// <summary>The title's sharpness, looked for in the first columns of the image (all of them unless told).</summary>
+    public static double OfTitle(PngImage image, int columns = int.MaxValue)
     {
-        (int top, int bottom, int left, int right) = TitleBox(image);
+        (int top, int bottom, int left, int right) = TitleBox(image, columns);
         var steps = new List<int>();
         for (int y = top; y <= bottom; y++)
         {
@@ -23,12 +24,12 @@ public static class TextSharpness
         return steps.Count == 0 ? 0 : steps[steps.Count / 2];
     }
 
-    /// <summary>The rows and columns of near-white pixels in the top third of the screen, where the title is.</summary>
-    public static (int Top, int Bottom, int Left, int Right) TitleBox(PngImage image)
+    /// <summary>The rows and columns of near-white pixels in the top third of the screen (and its first columns), where the title is.</summary>
+    public static (int Top, int Bottom, int Left, int Right) TitleBox(PngImage image, int columns = int.MaxValue)
     {
         int top = int.MaxValue, bottom = -1, left = int.MaxValue, right = -1;
         for (int y = 0; y < image.Height / 3; y++)
-            for (int x = 0; x < image.Width; x++)
+            for (int x = 0; x < Math.Min(columns, image.Width); x++)
             {
                 if (Brightness(image.At(x, y)) < 3 * 245) continue;
                 (top, bottom, left, right) = (Math.Min(top, y), Math.Max(bottom, y), Math.Min(left, x), Math.Max(right, x));

@@ -1,11 +1,12 @@
 namespace Vellumor.Desktop;
 
 /// <summary>
-/// One face at every size the game draws it, baked lazily for a fixed set of codepoints. An atlas is
-/// baked at the size in device pixels the text covers on screen, rounded up to a few steps per octave
-/// (exact to 32 px, then 16 steps between each doubling): a steady text is drawn texel on pixel, and a
-/// size that animates reuses the steps instead of baking an atlas every frame. Atlases of sizes that
-/// have not been drawn for a while are let go, so a sweep through many sizes does not keep them all.
+/// One face at every size the game draws it, baked lazily for a fixed set of codepoints. A steady text
+/// (one asked for at the same size on two frames running) gets an atlas baked at the whole size in device
+/// pixels it covers on screen, so it is drawn texel on pixel; a size asked for once (one that animates)
+/// takes the atlas of its size rounded up to a few steps per octave (exact to 32 px, then 16 steps between
+/// each doubling) instead of baking an atlas every frame. Atlases of sizes that have not been drawn for a
+/// while are let go, so a sweep through many sizes does not keep them all.
 /// </summary>
 internal sealed class FontFamily : IDisposable
 {
@@ -15,6 +16,8 @@ internal sealed class FontFamily : IDisposable
 
     private readonly GameFace _face;
     private readonly Dictionary<int, BakedFont> _atlases = [];
+    // The last frame each whole size was asked for: at most one entry per size up to the largest atlas.
+    private readonly Dictionary<int, int> _lastAsked = [];
     private readonly List<int> _stale = [];
     private readonly HashSet<int> _codepoints;
     private readonly Action<string> _warn;
@@ -34,7 +37,11 @@ internal sealed class FontFamily : IDisposable
     /// <summary>The atlas for text covering deviceSize pixels on screen; none (after one warning) when the face cannot be used.</summary>
     public BakedFont? At(float deviceSize, int frame)
     {
-        int size = AtlasSize(deviceSize);
+        int exact = ExactSize(deviceSize);
+        bool asked = _lastAsked.TryGetValue(exact, out int last);
+        _lastAsked[exact] = frame;
+        // Baked already, or asked for on the frame before as well: a steady text gets its own whole size.
+        int size = _atlases.ContainsKey(exact) || asked && last == frame - 1 ? exact : AtlasSize(deviceSize);
         if (_atlases.TryGetValue(size, out BakedFont? atlas))
         {
             atlas.LastDrawn = frame;
@@ -83,12 +90,14 @@ internal sealed class FontFamily : IDisposable
     /// <summary>The atlas size for text covering deviceSize pixels: never smaller, so glyphs are only ever scaled down, and by 6 % at most below the largest.</summary>
     internal static int AtlasSize(float deviceSize)
     {
-        int size = (int)MathF.Ceiling(deviceSize - 0.01f);
-        if (size <= 32) return Math.Max(size, 6);
-        if (size >= LargestAtlas) return LargestAtlas;
+        int size = ExactSize(deviceSize);
+        if (size <= 32 || size == LargestAtlas) return size;
         int step = 1 << (System.Numerics.BitOperations.Log2((uint)size) - 4);
         return (size + step - 1) / step * step;
     }
+
+    /// <summary>The whole size, within the atlases' range, that text covering deviceSize pixels is baked at when steady.</summary>
+    internal static int ExactSize(float deviceSize) => Math.Clamp((int)MathF.Ceiling(deviceSize - 0.01f), 6, LargestAtlas);
 
     private void DisposeAtlases()
     {
