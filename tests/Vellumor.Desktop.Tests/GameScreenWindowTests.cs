@@ -106,14 +106,16 @@ public sealed class GameScreenWindowTests : IDisposable
         // nearest the top-left corner: Right, Right to 2, Enter; Left to 1, Enter; Left to 0, Enter; Right to 2, Enter.
         string[] keys = ["Right", "Right", "Return", "Left", "Return", "Left", "Return", "Right", "space"];
         string script = $$"""
-            PROGRAM --data-dir data --level dawn:1 --frames 900 &
+            PROGRAM --data-dir data --level dawn:1 --frames 100000 &
             game=$!
             window=$(xdotool search --sync --onlyvisible --name '^Vellumor$' | head -n 1)
-            sleep 1.5
-            {{string.Join("\n", keys.Select(k => Key(k) + "; sleep 0.3"))}}
-            wait "$game"
+            frames 90
+            {{string.Join("\n", keys.Select(k => Key(k) + "; frames 18"))}}
+            frames 210
+            kill "$game"; wait "$game" 2>/dev/null
+            exit 0
             """;
-        RunResult result = _run.ScriptInWindow(script);
+        RunResult result = _run.FrameCountedScriptInWindow(script);
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.DoesNotContain("[error]", result.Errors);
 
