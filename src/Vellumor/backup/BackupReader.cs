@@ -24,11 +24,14 @@ public static class BackupReader
         return read.Outcome switch
         {
             FileReadOutcome.Missing => Refused("There is no such file."),
-            FileReadOutcome.Failed => Refused("It cannot be read: " + read.Problem),
+            FileReadOutcome.Failed => Refused(Sentence("It cannot be read: " + read.Problem)),
             FileReadOutcome.TooLarge => TooLarge(),
             _ => Read(read.Text),
         };
     }
+
+    // The refusal is followed by "Nothing was changed.", so a reason from the file system must end as a sentence.
+    private static string Sentence(string text) => text.EndsWith('.') ? text : text + ".";
 
     private static BackupVerdict TooLarge() => Refused($"It is larger than a backup can be ({MaxBytes / 1024} KB).");
 

@@ -92,7 +92,7 @@ public sealed class ProgressBackupTests(ITestOutputHelper output) : ProgressFixt
     {
         Directory.CreateDirectory(GameFolder);
         Assert.Contains("no such file", BackupReader.ReadFile(Path.Combine(GameFolder, "none.json")).Problem);
-        Assert.Contains("cannot be read", BackupReader.ReadFile(GameFolder).Problem);
+        Assert.Equal("It cannot be read: it is a folder.", BackupReader.ReadFile(GameFolder).Problem);
         string big = Path.Combine(GameFolder, "big.json");
         File.WriteAllBytes(big, new byte[BackupReader.MaxBytes + 1]);
         Assert.Contains("larger", BackupReader.ReadFile(big).Problem);
