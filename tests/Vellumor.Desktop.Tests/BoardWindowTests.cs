@@ -16,18 +16,7 @@ public sealed class BoardWindowTests : IDisposable
     [Fact]
     public void AScriptedStrokeSolvesTheFirstLevelInTheLineColourOverPiecesInThePieceColour()
     {
-        System.IO.File.WriteAllText(_run.File("solve.txt"), """
-            10 move 345 438
-            11 down
-            15 move 307 438
-            20 move 270 438
-            25 move 233 475
-            30 move 196 512
-            35 move 246 487
-            40 move 295 463
-            45 move 345 438
-            50 up
-            """);
+        System.IO.File.WriteAllText(_run.File("solve.txt"), FirstLevelStroke.Script);
         RunResult result = _run.InWindow("--scene", "Main", "--data-dir", _run.DataDir, "--frames", "120",
             "--input", _run.File("solve.txt"), "--capture", "36:drawing.png", "--capture", "110:solved.png");
         Assert.True(result.ExitCode == 0, result.Errors);

@@ -18,17 +18,8 @@ public sealed class ClarityWindowTests : IDisposable
     {
         // Level 1 of the first category solved along 2-1-0-2 (see BoardWindowTests), the card pressed with
         // Enter, then the screenshot key on level 2.
-        System.IO.File.WriteAllText(_run.File("play.txt"), """
-            10 move 345 438
-            11 down
-            15 move 307 438
-            20 move 270 438
-            25 move 233 475
-            30 move 196 512
-            35 move 246 487
-            40 move 295 463
-            45 move 345 438
-            50 up
+        System.IO.File.WriteAllText(_run.File("play.txt"), FirstLevelStroke.Script + """
+
             96 key Enter
             130 key C
             """);
