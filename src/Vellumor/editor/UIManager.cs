@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game;
 using MyGame;
 
 namespace LevelEditor;
@@ -114,7 +115,7 @@ public sealed class UIManager : Behaviour
     /// <summary>Back from playing a level of the editor: that level is on the board again.</summary>
     protected override void OnStart()
     {
-        if (GameManager.LoadGameDetails is not { GameType: GameType.Editor } played) return;
+        if (GameManager.LoadGameDetails is not { Mode: DesignerPlay } played) return;
         LevelGroups catalogue = LevelGroups.Default;
         for (int i = 0; i < catalogue.Count; i++)
         {

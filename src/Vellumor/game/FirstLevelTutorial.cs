@@ -71,7 +71,7 @@ public sealed class FirstLevelTutorial : Behaviour
     // Only a category's own first level teaches: the daily puzzle and a designer's play are numbered 1 too.
     private void LevelManagerOnLevelLoaded(ILevel level)
     {
-        if (level.LevelNo == 1 && !Seen && LevelManager.Instance is { GameType: GameType.Normal }) Play();
+        if (level.LevelNo == 1 && !Seen && LevelManager.Instance is { Mode.TeachesFirstLevel: true }) Play();
     }
 
     /// <summary>Tells the tutorial from its first tip (the "How to play" button); nothing while it runs.</summary>

@@ -68,10 +68,9 @@ public sealed class GamePlayPanel : ShowHidable
     {
         set
         {
-            GameType type = LevelManager?.GameType ?? GameType.Normal;
-            if (_lvlTxt != null)
-                _lvlTxt.Text = type == GameType.Daily ? DailyPuzzle.Title(DailyPuzzle.DateInPlay) : TitlePrefix + ConvertToChineseNumber(value);
-            if (_captionTxt != null) _captionTxt.Text = LevelCaption.For(type, LevelManager?.LevelGroup, value);
+            PlayMode mode = LevelManager?.Mode ?? PlayMode.Normal;
+            if (_lvlTxt != null) _lvlTxt.Text = mode.Title(value);
+            if (_captionTxt != null) _captionTxt.Text = mode.Caption(LevelManager?.LevelGroup, value);
             UpdateNextRule();
             RefreshBtns();
         }
@@ -153,14 +152,10 @@ public sealed class GamePlayPanel : ShowHidable
     }
 
     /// <summary>
-    /// Opens the screen the level was started from, behind the loading panel: the level editor for a level a
-    /// designer plays, the menu otherwise. The home button and the end of a category both leave this way.
+    /// Opens the screen the level was started from, behind the loading panel: the play mode's home, the level
+    /// editor for a level a designer plays and the menu otherwise.
     /// </summary>
-    internal static void LoadHomeScene()
-    {
-        bool fromEditor = LevelManager?.GameType == GameType.Editor;
-        GameManager.LoadScene(fromEditor ? EditorScene.Name : MenuSceneName, true, 1.0f);
-    }
+    internal static void LoadHomeScene() => (LevelManager?.Mode ?? PlayMode.Normal).GoHome();
 
     /// <summary>The scene the home button opens.</summary>
     public const string MenuSceneName = "Menu";
@@ -215,8 +210,8 @@ public sealed class GamePlayPanel : ShowHidable
 
     private void LevelManagerOnLevelCompleted(ILevel level)
     {
-        // A solved daily lengthens the streak the line shows.
-        if (_captionTxt != null && LevelManager?.GameType == GameType.Daily) _captionTxt.Text = LevelCaption.Daily(DailyPuzzle.DateInPlay);
+        // A solve can change the line: a solved daily lengthens the streak it shows.
+        if (_captionTxt != null && LevelManager is { } manager) _captionTxt.Text = manager.Mode.Caption(manager.LevelGroup, level.LevelNo);
         // The progress is already stored, so next opens in this very frame.
         UpdateNextRule();
         RefreshBtns();

@@ -3,23 +3,23 @@ using System.Globalization;
 namespace Game;
 
 /// <summary>
-/// The line under the level title that a player can read: which category and how far into it
-/// ("First Light · 3 of 30"), the daily's date and streak, or that a designer is trying a level out.
-/// The title keeps its numerals; this line says the same in plain words.
+/// The words of the line under the level title that a player can read: which category and how far into it
+/// ("First Light · 3 of 30"), the daily's date and streak, or that a designer is trying a level out. The
+/// title keeps its numerals; this line says the same in plain words. Each <see cref="PlayMode"/> picks its line.
 /// </summary>
 public static class LevelCaption
 {
     public const string Separator = " \u00B7 ";
 
-    /// <summary>The line for level n of the group, played in that way.</summary>
-    public static string For(GameType type, LevelGroup? group, int n)
+    /// <summary>"First Light · 3 of 30".</summary>
+    public static string InCategory(LevelGroup group, int n)
     {
-        string number = n.ToString(CultureInfo.InvariantCulture);
-        if (type == GameType.Editor) return "Designer test" + Separator + "level " + number;
-        if (type == GameType.Daily) return Daily(DailyPuzzle.DateInPlay);
-        if (group == null) return "";
-        return group.name + Separator + number + " of " + group.levels.Count.ToString(CultureInfo.InvariantCulture);
+        ArgumentNullException.ThrowIfNull(group);
+        return group.name + Separator + n.ToString(CultureInfo.InvariantCulture) + " of " + group.levels.Count.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>"Designer test · level 3".</summary>
+    public static string DesignerTest(int n) => "Designer test" + Separator + "level " + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"Thursday 24 December 2026 · streak 3": the full date and the run as it stands on that day.</summary>
     public static string Daily(DateOnly date) =>

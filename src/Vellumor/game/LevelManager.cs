@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The controller of the game scene: loads a level of the category in play onto the play board, counts
-/// every load, records the progress and grants the coins (<see cref="CoinGrants"/>) when the board reports
-/// completion, and announces both moments.
+/// every load, has the play mode record what a solve earns when the board reports completion, and
+/// announces both moments.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -29,6 +29,8 @@ public sealed class LevelManager : Behaviour
 
     public GameBoard GameBoard => _gameBoard ?? throw new InvalidOperationException("The level controller has no play board.");
     public GameType GameType { get; private set; }
+    /// <summary>What the way this game was started means around the board, from the start request.</summary>
+    public PlayMode Mode { get; private set; } = PlayMode.Normal;
     public State CurrentState { get; private set; }
     public Level Level { get; private set; } = Level.Empty();
     public LevelGroup? LevelGroup { get; private set; }
@@ -37,6 +39,7 @@ public sealed class LevelManager : Behaviour
     {
         Instance = this;
         GameType = GameManager.LoadGameDetails?.GameType ?? GameType.Normal;
+        Mode = GameManager.LoadGameDetails?.Mode ?? PlayMode.Normal;
     }
 
     protected override void OnEnable()
@@ -84,17 +87,7 @@ public sealed class LevelManager : Behaviour
     private void GameBoardOnGameResulted()
     {
         CurrentState = State.GameOver;
-        if (GameType == GameType.Daily)
-        {
-            DateOnly date = DailyPuzzle.DateInPlay;
-            if (DailyStreak.Solve(date)) CoinGrants.DailySolved(DailyStreak.Current(date));
-        }
-        else if (LevelGroup != null)
-        {
-            // A designer trying a level out is not playing it: the test earns no coin.
-            if (GameType == GameType.Normal) CoinGrants.LevelSolved(LevelGroup.id, Level.LevelNo);
-            ResourceManager.CompleteLevel(LevelGroup.id, Level.LevelNo);
-        }
+        Mode.RecordSolve(LevelGroup, Level);
         LevelCompleted?.Invoke(Level);
     }
 

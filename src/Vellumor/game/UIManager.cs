@@ -110,12 +110,7 @@ public sealed class UIManager : Behaviour
     {
         ArgumentNullException.ThrowIfNull(group);
         if (ResourceManager.HasLevel(group.id, n + 1)) return LevelCompletePanel.NextLevelText;
-        return LevelManager?.GameType switch
-        {
-            GameType.Editor => "Back to the editor \u203A",
-            GameType.Daily => "Back to the menu \u203A",
-            _ => "To the categories \u203A",
-        };
+        return (LevelManager?.Mode ?? PlayMode.Normal).AfterLastLevelText;
     }
 
     /// <summary>
@@ -148,12 +143,11 @@ public sealed class UIManager : Behaviour
             LevelManager?.LoadLevel(n + 1);
             return;
         }
-        // The daily's one-level category is no list the player chose it from: it was opened from the main
-        // menu, where its streak is shown, so the menu opens there.
-        bool fromMainMenu = LevelManager?.GameType == GameType.Daily;
-        GamePlayPanel.LoadHomeScene();
-        if (!fromMainMenu) Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        (LevelManager?.Mode ?? PlayMode.Normal).AfterLastLevel();
     }
+
+    /// <summary>The menu that loads next opens on its category list, where the category just finished is chosen from.</summary>
+    internal static void OpenCategoriesWhenMenuLoads() => Engine.Current.Scenes.SceneLoaded += OnSceneLoaded;
 
     /// <summary>Once, when the scene after the end of a category has loaded: the menu opens on its category list.</summary>
     public static void OnSceneLoaded(string scene)

@@ -51,6 +51,8 @@ public sealed class DailyPlayTests : LaunchFixture
         Assert.False(PrefManager.HasKey(DailyPuzzle.CategoryId + "_Level_Complete"));
 
         // The daily was opened from the main menu, so its end goes back there, where the streak has grown.
+        Host.StepSeconds(0.5f);
+        Assert.Equal("Back to the menu \u203A", Host.Engine.FindObject("Next")!.GetComponent<UIText>()!.Text);
         WaitFor(MenuScene.Name);
         Host.StepSeconds(1f);
         Assert.False(Menu.LevelGroupsPanel.Showing);

@@ -47,8 +47,7 @@ public sealed class LevelManagerTests : MainSceneFixture
     public void CompletionIsRecordedBeforeItIsAnnouncedAndRestartsCountEveryLoad()
     {
         LevelGroup g1 = ResourceManager.GetLevelGroup("g1");
-        Open(new LoadGameDetails(GameType.Editor, g1, 2));
-        Assert.Equal(GameType.Editor, Manager.GameType);
+        Open(new LoadGameDetails(GameType.Normal, g1, 2));
         DrawStoredPath(Manager.Level);
         Manager.LoadLevel(2);
         Manager.LoadLevel(1);

@@ -40,7 +40,7 @@ public sealed class CoinTests : GameScreenFixture
         Solve();
         Host.Step();
         Assert.Equal(0, ResourceManager.Coins);
-        Assert.Equal(1, ResourceManager.GetCompletedLevel("small"));
+        Assert.Equal(0, ResourceManager.GetCompletedLevel("small"));
     }
 
     [Fact]
