@@ -6,7 +6,6 @@
 public sealed partial class GameBoard
 {
     public const float RefusedFlashSeconds = 0.45f;
-    public static readonly Rgba RefusedColor = Rgba.FromHex("#FF5A5F");
 
     /// <summary>The refusal's sound.</summary>
     public AudioClip? _refusedClip;
@@ -46,7 +45,7 @@ public sealed partial class GameBoard
         _refusedPoints[0] = (Point2)last.Transform.Position;
         _refusedPoints[1] = (Point2)piece.Transform.Position;
         _refusedLine.SetPoints(_refusedPoints);
-        _refusedLine.Color = RefusedColor;
+        _refusedLine.Color = UiStyle.RefusedMove;
         _refusedLine.Visible = true;
         _refusedAge = 0;
         PlayClipIfCan(_refusedClip, 0.5f);
@@ -68,7 +67,7 @@ public sealed partial class GameBoard
             return;
         }
         float left = 1 - _refusedAge / RefusedFlashSeconds;
-        _refusedLine.Color = RefusedColor.WithAlpha(left * left);
+        _refusedLine.Color = UiStyle.RefusedMove.WithAlpha(left * left);
     }
 
     private void ClearRefusal()

@@ -23,6 +23,9 @@ public static class UiStyle
     /// </summary>
     public static readonly Rgba Focus = Rgba.FromHex("#FFE066");
     public static readonly Rgba FocusRim = Rgba.FromHex("#0A0C12");
+
+    /// <summary>The play board's flash of a move the rules refuse.</summary>
+    public static readonly Rgba RefusedMove = Rgba.FromHex("#FF5A5F");
     public static readonly Rgba Gold = Rgba.FromHex("#FFD36E");
     public static readonly Rgba Gain = Rgba.FromHex("#7CE0A3");
     public static readonly Rgba Loss = Rgba.FromHex("#FF8A7A");

@@ -35,7 +35,7 @@ public sealed class RefusedMoveTests : PlayFixture
         PolyLine line = Board.RefusedLine!;
         Assert.NotNull(line);
         Assert.Equal([(Point2)At(flash[0]), (Point2)At(flash[1])], line.Points);
-        Assert.Equal(GameBoard.RefusedColor.WithAlpha(line.Color.a), line.Color);
+        Assert.Equal(UiStyle.RefusedMove.WithAlpha(line.Color.a), line.Color);
         Assert.Equal(1, Refusals);
     }
 
