@@ -42,7 +42,7 @@ internal static class SceneRect
     public static void WhenCompact(Transform rect, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
         WhenCompactAt(rect, Centre, position, size, grid, columns);
 
-    /// <summary>As above, pinned at anchor of its parent (its pivot there too).</summary>
+    /// <summary>As above, pinned at anchor of its parent (its pivot there too, so position is that edge's or corner's).</summary>
     public static void WhenCompactAt(Transform rect, Point2 anchor, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0, Point2? cell = null) =>
         Placement(rect, p => p._compact = new WidePlacement.Place(anchor, position, size, grid, columns, cell));
 
