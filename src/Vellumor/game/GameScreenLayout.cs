@@ -6,7 +6,8 @@ namespace Game;
 /// camera on this object shows the whole board, as large as it can be, in the room between the top panel
 /// and the bottom bar. On a wide window the bars stand one over the other in a column at the right, and
 /// the board takes the rest: the canvas scale leaves the board the window's full height where the width
-/// allows it, but never so little that the bars' text would fall below readable.
+/// allows it, but never so little that the bars' text would fall below readable. A compact window (short,
+/// near square) keeps the tall arrangement at the 540 × 600 reference's scale.
 /// </summary>
 public sealed class GameScreenLayout : Behaviour
 {
@@ -32,7 +33,8 @@ public sealed class GameScreenLayout : Behaviour
 
     private static float ScaleFor(int width, int height, float sideReserve)
     {
-        if (!ScreenShape.IsWide(width, height)) return MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+        // A compact window keeps the tall arrangement on the shorter reference, which leaves the board less room but the text readable.
+        if (!ScreenShape.IsWide(width, height)) return ScreenShape.Scale(width, height);
         float boardFullHeight = (width - height) / sideReserve;
         return MathF.Min(ScreenShape.Scale(width, height), MathF.Max(boardFullHeight, ScreenShape.ReadableScale));
     }

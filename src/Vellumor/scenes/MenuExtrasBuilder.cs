@@ -23,6 +23,7 @@ public static class MenuExtrasBuilder
     {
         ArgumentNullException.ThrowIfNull(dailyButton);
         UIText streak = SceneText.Create(engine, buttonColumn, "DailyStreak", "", StreakStyle, MenuWidgets.Centre, StreakPosition, new Point2(260, 32));
+        SceneRect.WhenCompact(streak.Transform, MenuScene.CompactStreakPosition);
         DailyEntry entry = dailyButton.SceneObject.AddComponent<DailyEntry>(d => d._streakText = streak);
         dailyButton.OnClick.AddListener(entry.OnClickDaily);
 
@@ -47,19 +48,26 @@ public static class MenuExtrasBuilder
         SceneText.Create(engine, column, "Title", "Statistics", UiStyle.TitleText with { WordWrap = false }, Top, new Point2(0, -60), new Point2(340, 56));
         // On a wide window the figures stand on the left, exporting and importing on the right.
         SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
+        // A compact window keeps the column's order on its shorter height, the card right under the header.
+        SceneRect.WhenCompact(column, Point2.Zero, MenuWidgets.CompactSize);
 
         Transform card = MenuWidgets.Card(engine, column, "Figures", new Point2(0, 150), new Point2(480, 400));
         SceneRect.WhenWide(card.Parent!, new Point2(-270, -20));
+        SceneRect.WhenCompact(card.Parent!, new Point2(0, 6), new Point2(484, 388));
         panel._labels = SceneText.Create(engine, card, "Labels", "", RowStyle, MenuWidgets.Centre, new Point2(-50, 0), new Point2(340, 370));
         panel._labels.Alignment = UIAlign.MiddleLeft;
+        SceneRect.WhenCompact(panel._labels.Transform, new Point2(-50, 0), new Point2(340, 380));
         panel._values = SceneText.Create(engine, card, "Values", "", RowStyle with { Bold = true }, MenuWidgets.Centre, new Point2(120, 0), new Point2(200, 370));
         panel._values.Alignment = UIAlign.MiddleRight;
+        SceneRect.WhenCompact(panel._values.Transform, new Point2(120, 0), new Point2(200, 380));
         UIButton export = MenuWidgets.Button(engine, column, "Export progress", new Point2(0, -130), new Point2(280, 64), UiStyle.SecondaryButton, UiStyle.SecondaryButtonText);
         export.GetComponent<UIImage>()!.CornerRadius = 18;
         export.OnClick.AddListener(() => ProgressExport.Run(engine));
         SceneRect.WhenWide(export.Transform, new Point2(270, 40));
+        SceneRect.WhenCompact(export.Transform, new Point2(0, -222));
         UIText hint = SceneText.Create(engine, column, "ImportHint", "Import progress: drop a backup file on this window", ImportHintStyle, MenuWidgets.Centre, new Point2(0, -196), new Point2(500, 60));
         SceneRect.WhenWide(hint.Transform, new Point2(270, -30));
+        SceneRect.WhenCompact(hint.Transform, new Point2(0, -275), new Point2(500, 40));
         panel.Refresh();
         return panel;
     }

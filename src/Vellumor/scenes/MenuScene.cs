@@ -27,6 +27,22 @@ public static class MenuScene
     private static readonly Point2 WideCameraAt = new(-WideTitleBand.x / ReferenceScreenFit.CanvasUnitsPerWorldUnit, -WideTitleBand.y / ReferenceScreenFit.CanvasUnitsPerWorldUnit);
     private const int WideCategoryColumns = 2, WideLevelColumns = 10;
 
+    // On a compact window the title and the numerals head the screen, the emblem (shown smaller) with the
+    // tagline and the solved figure stands in the left half, and the buttons one under another in the right.
+    private const float CompactLeft = -135, CompactRight = 135, CompactEmblemZoom = 1.8f;
+    private static readonly Point2 CompactEmblemAt = new(CompactLeft, -10);
+    private static readonly Point2 CompactCameraAt = new(
+        -CompactEmblemAt.x * CompactEmblemZoom / ReferenceScreenFit.CanvasUnitsPerWorldUnit,
+        TitleEmblem.Centre.y - CompactEmblemAt.y * CompactEmblemZoom / ReferenceScreenFit.CanvasUnitsPerWorldUnit);
+    private static readonly Point2 CompactCorner = new(0, -(ScreenShape.TallHeight - ScreenShape.CompactHeight) / 2);
+    private static readonly Point2 CompactSideText = new(250, 60);
+    /// <summary>Where the main menu's buttons and the streak line sit on a compact window, from the middle of the screen.</summary>
+    public static readonly Point2 CompactPlayPosition = new(CompactRight, 50);
+    public static readonly Point2 CompactEditorPosition = new(CompactRight, -40);
+    public static readonly Point2 CompactThemesPosition = new(CompactRight, -130);
+    public static readonly Point2 CompactDailyPosition = new(CompactRight, -220);
+    public static readonly Point2 CompactStreakPosition = new(CompactRight, -268);
+
     /// <summary>How the title look's buttons answer: the hover brightens them, the press darkens them clearly.</summary>
     public static readonly UITints TitleTints = new(
         Rgba.White,
@@ -43,7 +59,7 @@ public static class MenuScene
         MenuGradients.Backdrop(camera);
         AppManagers.Ensure(engine);
         ParticleEffect sparks = TitleEmblem.Build(engine);
-        SceneObject canvas = MenuWidgets.Canvas(engine, camera, wideCameraAt: WideCameraAt);
+        SceneObject canvas = MenuWidgets.Canvas(engine, camera, wideCameraAt: WideCameraAt, compactCameraAt: CompactCameraAt, compactZoom: CompactEmblemZoom);
 
         MenuPanel menu = BuildMenuPanel(engine, canvas.Transform, sparks);
         LevelGroupsPanel groups = BuildLevelGroupsPanel(engine, canvas.Transform);
@@ -70,17 +86,26 @@ public static class MenuScene
         SceneRect.WhenWide(buttons, WideButtonBand);
         Transform corner = MenuWidgets.Column(engine, column);
         SceneRect.WhenWide(corner, WideCorner);
-        SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText, MenuWidgets.Centre, new Point2(0, 330), new Point2(500, 80));
-        SceneText.Create(engine, column, "Numerals", "零壹貳參肆伍陸柒捌玖拾", UiStyle.TitleNumeralsText, MenuWidgets.Centre, new Point2(0, 260), new Point2(500, 44));
-        SceneText.Create(engine, column, "Tagline", "One stroke — every link, exactly once…", UiStyle.TaglineText, MenuWidgets.Centre, new Point2(0, -60), new Point2(500, 36));
+        SceneRect.WhenCompact(corner, CompactCorner);
+        UIText title = SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText, MenuWidgets.Centre, new Point2(0, 330), new Point2(500, 80));
+        SceneRect.WhenCompact(title.Transform, new Point2(0, 170));
+        UIText numerals = SceneText.Create(engine, column, "Numerals", "零壹貳參肆伍陸柒捌玖拾", UiStyle.TitleNumeralsText, MenuWidgets.Centre, new Point2(0, 260), new Point2(500, 44));
+        SceneRect.WhenCompact(numerals.Transform, new Point2(0, 115));
+        UIText tagline = SceneText.Create(engine, column, "Tagline", "One stroke — every link, exactly once…", UiStyle.TaglineText, MenuWidgets.Centre, new Point2(0, -60), new Point2(500, 36));
+        SceneRect.WhenCompact(tagline.Transform, new Point2(CompactLeft, -150), CompactSideText);
         SolvedBadge(engine, column);
 
         UIButton play = TitleButton(engine, buttons, "Play", PlayPosition);
+        SceneRect.WhenCompact(play.Transform, CompactPlayPosition);
         play.OnClick.AddListener(panel.OnClickPlay);
         UIButton editor = TitleButton(engine, buttons, "Editor", EditorPosition);
+        SceneRect.WhenCompact(editor.Transform, CompactEditorPosition);
         editor.OnClick.AddListener(panel.OnClickEditor);
-        TitleButton(engine, buttons, ThemesPanelBuilder.Title, ThemesPosition).OnClick.AddListener(() => ThemesPanel.Instance?.Show(true));
+        UIButton themes = TitleButton(engine, buttons, ThemesPanelBuilder.Title, ThemesPosition);
+        SceneRect.WhenCompact(themes.Transform, CompactThemesPosition);
+        themes.OnClick.AddListener(() => ThemesPanel.Instance?.Show(true));
         UIButton daily = TitleButton(engine, buttons, "Daily", MenuExtrasBuilder.DailyPosition);
+        SceneRect.WhenCompact(daily.Transform, CompactDailyPosition);
         MenuExtrasBuilder.Build(engine, canvas, buttons, corner, daily);
         panel._sparks = sparks;
         panel._editorButton = editor;
@@ -109,6 +134,7 @@ public static class MenuScene
             total += group.levels?.Count ?? 0;
         }
         UIText text = SceneText.Create(engine, column, "SolvedBadge", $"{solved} of {total} levels solved", UiStyle.SolvedBadgeText, MenuWidgets.Centre, new Point2(0, -108), new Point2(300, 36));
+        SceneRect.WhenCompact(text.Transform, new Point2(CompactLeft, -215), new Point2(CompactSideText.x, 36));
         // The figure itself takes the press, for the button on it.
         text.RaycastTarget = true;
         SceneObject badge = text.SceneObject;
@@ -134,6 +160,7 @@ public static class MenuScene
             l.Padding = new UIPadding(20, 20, 4, 20);
         }));
         SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideCategoryColumns);
+        SceneRect.WhenCompact(column, Point2.Zero, MenuWidgets.CompactSize);
         panel._tileTemplate = MenuTiles.CategoryTemplate;
         panel._content = content;
         panel.BuildTiles();
@@ -154,6 +181,7 @@ public static class MenuScene
             l.Padding = new UIPadding(0, 0, 8, 20);
         }));
         SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize, grid, WideLevelColumns);
+        SceneRect.WhenCompact(column, Point2.Zero, MenuWidgets.CompactSize);
         panel._tileTemplate = MenuTiles.LevelTemplate;
         panel._content = content;
         panel._scroll = scroll;

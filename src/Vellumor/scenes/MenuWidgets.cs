@@ -11,13 +11,16 @@ public static class MenuWidgets
     public static readonly Point2 ReferenceSize = new(ReferenceScreenFit.ReferenceWidth, ReferenceScreenFit.ReferenceHeight);
     /// <summary>The landscape reference a wide window shows whole: a screen that spreads out takes this size.</summary>
     public static readonly Point2 WideSize = new(ScreenShape.WideWidth, ScreenShape.WideHeight);
+    /// <summary>The short reference a compact window shows whole: a screen that fits itself to its room takes this size there.</summary>
+    public static readonly Point2 CompactSize = new(ScreenShape.CompactWidth, ScreenShape.CompactHeight);
     public static readonly Point2 IconButtonSize = new(72, 72);
 
     /// <summary>
     /// A root canvas that keeps the reference screen in view, and the camera that matches it; on a wide window
-    /// the camera looks at wideCameraAt (world units).
+    /// the camera looks at wideCameraAt (world units), on a compact one at compactCameraAt, showing compactZoom
+    /// times as much of the world.
     /// </summary>
-    public static SceneObject Canvas(Engine engine, Camera? camera, int sortOrder = 0, Point2 wideCameraAt = default)
+    public static SceneObject Canvas(Engine engine, Camera? camera, int sortOrder = 0, Point2 wideCameraAt = default, Point2 compactCameraAt = default, float compactZoom = 1)
     {
         SceneObject obj = engine.CreateObject("Canvas");
         Canvas canvas = obj.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
@@ -26,6 +29,8 @@ public static class MenuWidgets
             f._canvas = canvas;
             f._camera = camera;
             f._wideCameraAt = wideCameraAt;
+            f._compactCameraAt = compactCameraAt;
+            f._compactZoom = compactZoom;
         });
         return obj;
     }

@@ -2,7 +2,7 @@
 /// The placement nearly every built control uses: a rectangle of a fixed size whose centre sits at a
 /// position from one anchor point of its parent (canvas units; anchor (0.5, 1) is the middle of the
 /// parent's top edge). Unlike <see cref="UIRect.Place"/>, the pivot stays at the centre whatever the anchor.
-/// A rectangle can also be given its place on a wide window (<see cref="WidePlacement"/>).
+/// A rectangle can also be given its place on a wide window and on a compact one (<see cref="WidePlacement"/>).
 /// </summary>
 internal static class SceneRect
 {
@@ -36,12 +36,26 @@ internal static class SceneRect
 
     /// <summary>As above, pinned at anchor of its parent (its pivot there too).</summary>
     public static void WhenWideAt(Transform rect, Point2 anchor, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
-        rect.SceneObject.AddComponent<WidePlacement>(p =>
+        Placement(rect, p => p._wide = new WidePlacement.Place(anchor, position, size, grid, columns));
+
+    /// <summary>Where a rectangle built for the tall column stands on a compact window, as <see cref="WhenWide"/> does on a wide one.</summary>
+    public static void WhenCompact(Transform rect, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0) =>
+        WhenCompactAt(rect, Centre, position, size, grid, columns);
+
+    /// <summary>As above, pinned at anchor of its parent (its pivot there too, so position is that edge's or corner's).</summary>
+    public static void WhenCompactAt(Transform rect, Point2 anchor, Point2 position, Point2? size = null, UIGridLayout? grid = null, int columns = 0, Point2? cell = null) =>
+        Placement(rect, p => p._compact = new WidePlacement.Place(anchor, position, size, grid, columns, cell));
+
+    // One placement per rectangle holds its places for both shapes.
+    private static void Placement(Transform rect, Action<WidePlacement> give)
+    {
+        WidePlacement? placement = rect.SceneObject.GetComponent<WidePlacement>();
+        if (placement == null)
         {
-            p._wideAnchor = anchor;
-            p._widePosition = position;
-            p._wideSize = size;
-            p._grid = grid;
-            p._wideColumns = columns;
-        });
+            rect.SceneObject.AddComponent(give);
+            return;
+        }
+        give(placement);
+        placement.Refit();
+    }
 }

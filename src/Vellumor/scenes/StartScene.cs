@@ -15,8 +15,9 @@ public static class StartScene
         AppManagers.Ensure(engine);
         SceneObject canvas = MenuWidgets.Canvas(engine, camera);
         Transform column = MenuWidgets.Column(engine, canvas.Transform);
-        // The faint name stays above the dialog's middle on the short landscape reference too.
+        // The faint name stays above the dialog's middle on the short references too.
         SceneRect.WhenWide(column, new Point2(0, -150));
+        SceneRect.WhenCompact(column, new Point2(0, -150));
         SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText.WithColor(UiStyle.Text.WithAlpha(0.25f)), MenuWidgets.Centre, new Point2(0, 390), new Point2(500, 80));
         // Last: the gate decides at once, and the loading panel it may open needs the managers above.
         engine.CreateObject(nameof(PrivacyPolicyManager)).AddComponent<PrivacyPolicyManager>(g => g._dialogTemplate = DialogTemplate);

@@ -11,6 +11,7 @@ public static class ThemesPanelBuilder
     public const string Title = "Themes";
     public static readonly Point2 TileSize = new(150, 190);
     private const int WideColumns = 6;
+    private static readonly Point2 CompactTileSize = new(TileSize.x, 110);
 
     private static readonly Point2 Top = new(0.5f, 1f);
     private static readonly Point2 TopLeft = new(0f, 1f);
@@ -43,6 +44,11 @@ public static class ThemesPanelBuilder
         SceneRect.WhenWideAt(grid.Transform, Top, new Point2(0, -100), new Point2(WideColumns * TileSize.x + (WideColumns - 1) * 18, 2 * TileSize.y + 18), layout, WideColumns);
         SceneRect.WhenWideAt(caption.Transform, new Point2(0.5f, 0f), new Point2(-270, 20), new Point2(500, 75));
         SceneRect.WhenWideAt(coins.Transform, new Point2(0.5f, 0f), new Point2(270, 20), new Point2(500, 75));
+        // A compact window keeps the three columns on lower tiles with a smaller picture, the caption and the coins under them.
+        SceneRect.WhenCompact(column, Point2.Zero, MenuWidgets.CompactSize);
+        SceneRect.WhenCompactAt(grid.Transform, Top, new Point2(0, -100), new Point2(gridSize.x, 3 * CompactTileSize.y + 2 * 18), layout, 3, CompactTileSize);
+        SceneRect.WhenCompactAt(caption.Transform, new Point2(0.5f, 0f), new Point2(0, 78), new Point2(520, 52));
+        SceneRect.WhenCompactAt(coins.Transform, new Point2(0.5f, 0f), new Point2(0, 2), new Point2(520, 74));
 
         panel._tileTemplate = TileTemplate;
         panel._content = content;
@@ -57,9 +63,12 @@ public static class ThemesPanelBuilder
         Transform tile = button.Transform;
         button.SceneObject.AddComponent<UIGroup>(); // dims a locked theme
 
-        UIImage icon = SceneRect.Create(engine, tile, "Icon", Top, new Point2(0, -62), new Point2(96, 96)).AddComponent<UIImage>(i => i.RaycastTarget = false);
+        SceneObject iconObject = SceneRect.Create(engine, tile, "Icon", Top, new Point2(0, -62), new Point2(96, 96));
+        UIImage icon = iconObject.AddComponent<UIImage>(i => i.RaycastTarget = false);
+        SceneRect.WhenCompactAt(iconObject.Transform, Top, new Point2(0, -10), new Point2(48, 48));
         UIText name = SceneText.Create(engine, tile, "Name", "", new TextStyle(22, UiStyle.Text, Bold: true, WordWrap: false), new Point2(0.5f, 0f), new Point2(0, 42), new Point2(140, 30));
         name.Alignment = UIAlign.MiddleCenter;
+        SceneRect.WhenCompactAt(name.Transform, new Point2(0.5f, 0f), new Point2(0, 19));
 
         SceneObject locked = SceneRect.Create(engine, tile, "Lock", TopRight, new Point2(-22, -22), new Point2(30, 30));
         locked.AddComponent<UIIcon>(i => { i.Kind = UIIconKind.Lock; i.Color = UiStyle.Text; i.StrokeWidth = 0.13f; });

@@ -17,10 +17,10 @@ public sealed class MenuLayoutTests : LaunchFixture
         int width = Host.Backend.ScreenWidth, height = Host.Backend.ScreenHeight;
         var window = new Rect2(-0.5f, -0.5f, width + 1, height + 1);
         foreach (UIText text in Host.Engine.FindAll<UIText>())
-            Assert.True(Inside(window, text.GetComponent<UIRect>()!.ScreenRect), $"{screen} at {width}×{height}: '{text.Text}' at {text.GetComponent<UIRect>()!.ScreenRect}");
+            if (Shown(text.SceneObject) is Rect2 box) Assert.True(Inside(window, box), $"{screen} at {width}×{height}: '{text.Text}' at {box}");
         List<UIButton> buttons = Host.Engine.FindAll<UIButton>();
         foreach (UIButton button in buttons)
-            Assert.True(Inside(window, button.GetComponent<UIRect>()!.ScreenRect), $"{screen} at {width}×{height}: {button.Name} at {button.GetComponent<UIRect>()!.ScreenRect}");
+            if (Shown(button.SceneObject) is Rect2 box) Assert.True(Inside(window, box), $"{screen} at {width}×{height}: {button.Name} at {box}");
 
         Camera camera = Host.Engine.MainCamera!;
         foreach (SpriteRenderer sprite in Host.Engine.FindAll<SpriteRenderer>())
@@ -28,6 +28,21 @@ public sealed class MenuLayoutTests : LaunchFixture
             var at = (Point2)camera.WorldToScreen(sprite.Transform.Position);
             Assert.True(window.Contains(at), $"{screen} at {width}×{height}: {sprite.Name} drawn at {at}");
         }
+    }
+
+    /// <summary>What shows of a control: in a scrolled list, only its part inside the list's view; none when that is nothing.</summary>
+    private static Rect2? Shown(SceneObject obj)
+    {
+        Rect2 box = obj.GetComponent<UIRect>()!.ScreenRect;
+        for (Transform? t = obj.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<UIClip>() == null) continue;
+            Rect2 view = t.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+            float x = MathF.Max(box.X, view.X), y = MathF.Max(box.Y, view.Y);
+            float w = MathF.Min(box.XMax, view.XMax) - x, h = MathF.Min(box.YMax, view.YMax) - y;
+            return w > 0 && h > 0 ? new Rect2(x, y, w, h) : null;
+        }
+        return box;
     }
 
     private static bool Inside(Rect2 outer, Rect2 inner) =>

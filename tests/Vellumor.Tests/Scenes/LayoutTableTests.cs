@@ -16,6 +16,7 @@ public sealed class LayoutTableTests : LaunchFixture
     public static TheoryData<int, int> Windows => new()
     {
         { 360, 640 }, { 540, 960 }, { 1000, 600 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 }, { 1200, 400 },
+        { 360, 400 }, { 500, 500 }, { 600, 560 }, { 800, 700 },
     };
 
     [Theory]
@@ -98,6 +99,8 @@ public sealed class LayoutTableTests : LaunchFixture
             if (c.Kind != DrawKind.Text || c.Color.a <= 0.01f || string.IsNullOrWhiteSpace(c.Text)) continue;
             var box = new Rect2(c.X, c.Y - c.Height, c.Width, c.Height);
             Assert.True(c.FontSize >= SmallestText - 0.01f, $"{at}: '{c.Text}' is {c.FontSize:0.0} px high");
+            // A scrolled list shows only what lies inside its view.
+            if (c.Clip && !Visible(box, new Rect2(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight), out box)) continue;
             Assert.True(Inside(window, box), $"{at}: '{c.Text}' drawn at {box} by " + Path((c.Source as UIText)?.SceneObject));
             if (c.Source is UIText text && Uncovered(text.SceneObject, box.Center)) shown.Add(($"'{c.Text}'", box, text.SceneObject));
         }
@@ -105,6 +108,7 @@ public sealed class LayoutTableTests : LaunchFixture
         {
             if (!button.SceneObject.ActiveInHierarchy) continue;
             Rect2 box = button.GetComponent<UIRect>()!.ScreenRect;
+            if (ClippedBy(button.SceneObject) is UIRect view && !Visible(box, view.ScreenRect, out box)) continue;
             if (!Uncovered(button.SceneObject, box.Center)) continue;
             Assert.True(Inside(window, box), $"{at}: {button.Name} at {box}");
             shown.Add((button.Name, box, button.SceneObject));
@@ -146,6 +150,21 @@ public sealed class LayoutTableTests : LaunchFixture
         for (Transform? t = inner.Transform.Parent; t != null; t = t.Parent)
             if (t.SceneObject == outer) return true;
         return false;
+    }
+
+    /// <summary>The view of the scrolled list a control lies in, if any.</summary>
+    private static UIRect? ClippedBy(SceneObject obj)
+    {
+        for (Transform? t = obj.Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UIClip>() != null) return t.SceneObject.GetComponent<UIRect>();
+        return null;
+    }
+
+    private static bool Visible(Rect2 box, Rect2 clip, out Rect2 shown)
+    {
+        float x = MathF.Max(box.X, clip.X), y = MathF.Max(box.Y, clip.Y);
+        shown = new Rect2(x, y, MathF.Min(box.XMax, clip.XMax) - x, MathF.Min(box.YMax, clip.YMax) - y);
+        return shown.Width > 1 && shown.Height > 1;
     }
 
     private static bool Inside(Rect2 outer, Rect2 inner) =>
