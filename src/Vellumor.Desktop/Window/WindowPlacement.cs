@@ -40,6 +40,8 @@ internal sealed class WindowPlacement(string? file, WindowGeometry? saved)
         Raylib.SetWindowPosition(geometry.X, geometry.Y);
     }
 
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Full screen (borderless, the monitor's own size) and back; the windowed geometry is kept for the next run.</summary>
     public void ToggleFullScreen()
     {
