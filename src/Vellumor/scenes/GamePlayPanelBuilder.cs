@@ -53,7 +53,8 @@ internal static class GamePlayPanelBuilder
 
         UIButton previous = IconButton(engine, topBar.Transform, "PreviousButton", UIIconKind.ChevronLeft, TopLeft, new Point2(52, RowB), out _);
         UIText title = SceneText.Create(engine, topBar.Transform, "LevelTitle", GamePlayPanel.TitlePrefix, LevelTitleText, Top, new Point2(0, RowB), new Point2(PanelWidth - 2 * 96, 56));
-        UIText caption = SceneText.Create(engine, topBar.Transform, "LevelCaption", "", CaptionText, Top, new Point2(0, RowC), new Point2(PanelWidth - 2 * 40, 36));
+        // Between the previous and next buttons, like the title: a larger text size grows it only as far as that.
+        UIText caption = SceneText.Create(engine, topBar.Transform, "LevelCaption", "", CaptionText, Top, new Point2(0, RowC), new Point2(PanelWidth - 2 * 96, 36));
         UIButton next = IconButton(engine, topBar.Transform, "NextButton", UIIconKind.ChevronRight, TopRight, new Point2(-52, RowB), out _);
 
         (UIRect moreContent, UIButton sound, UIButton howToPlay, UIButton settings) = BuildMoreContent(engine, topBar.Transform);
@@ -102,8 +103,9 @@ internal static class GamePlayPanelBuilder
         UIText count = SceneText.Filling(engine, coins.Transform, "StarText", "0", CoinText);
         count.Alignment = UIAlign.MiddleLeft;
         count.GetComponent<UIRect>()!.Stretch(38, 0, 0, 0);
-        UIText gain = SceneText.Create(engine, coins.Transform, "CoinGain", "", CoinText, new Point2(0, 0.5f), new Point2(78, 12), new Point2(80, 40));
-        gain.Alignment = UIAlign.MiddleLeft;
+        // Left of the coin, so that at any text size it rises clear of the count.
+        UIText gain = SceneText.Create(engine, coins.Transform, "CoinGain", "", CoinText, new Point2(0, 0.5f), new Point2(-46, 12), new Point2(80, 40));
+        gain.Alignment = UIAlign.MiddleRight;
         CoinGain rising = gain.SceneObject.AddComponent<CoinGain>(g => g._text = gain);
         count.SceneObject.AddComponent<StarText>(s => s._gain = rising);
     }
