@@ -256,6 +256,7 @@ public sealed class SettingsTests : LaunchFixture
         Assert.Empty(board.Stroke);
     }
 
+    /// <summary>Music volume and full screen, stored, in a backup, and again at the next start, where the music plays at that volume.</summary>
     [Fact]
     public void MusicVolumeAndFullScreenSurviveARestart()
     {
@@ -264,6 +265,10 @@ public sealed class SettingsTests : LaunchFixture
         Click(Row("Music volume"));
         Click(Row("Full screen"));
         Assert.Equal("25 %", Value("Music volume"));
+        // A progress backup carries them, as it carries every preference.
+        BackupValues backup = BackupValues.Of(Host.Engine.Preferences);
+        Assert.Equal(25, backup.Ints[PlayerSettings.MusicVolumeKey]);
+        Assert.Equal(1, backup.Ints[PlayerSettings.FullScreenKey]);
         Relaunch();
         Assert.Equal(25, PlayerSettings.MusicVolume);
         Assert.True(Host.Engine.App.FullScreen, "the start opens full screen again");
