@@ -13,7 +13,13 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         engine.Resources.AddAssembly(GameAssembly.Instance);
-        foreach ((string name, Action<Engine> build) in Scenes) engine.Scenes.Register(name, build);
+        // Every scene is built under the player's text size.
+        foreach ((string name, Action<Engine> build) in Scenes)
+            engine.Scenes.Register(name, e =>
+            {
+                PlayerSettings.Apply(e);
+                build(e);
+            });
     }
 
     /// <summary>Every scene of the game, by name; the pop-up and utilities showcases are there to look at the shared pop-ups and the layout helpers.</summary>

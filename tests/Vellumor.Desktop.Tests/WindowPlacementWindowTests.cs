@@ -29,6 +29,28 @@ public sealed class WindowPlacementWindowTests : IDisposable
         Assert.Contains("\"width\":518,\"height\":922", System.IO.File.ReadAllText(WindowFile));
     }
 
+    /// <summary>The Settings' full screen row switches the real window, and the next start opens full screen again.</summary>
+    [Fact]
+    public void TheSettingsFullScreenRowFillsTheMonitorAndTheNextStartKeepsIt()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(WindowFile)!);
+        System.IO.File.WriteAllText(WindowFile, """{"width":540,"height":960,"x":0,"y":0}""");
+        // The Settings button beside the speaker, then the Full screen row, where the 540 × 960 window shows them.
+        System.IO.File.WriteAllText(_run.File("clicks.txt"), "30 move 205 914\n31 down\n33 up\n70 move 270 586\n71 down\n73 up\n");
+        RunResult result = _run.InWindow("--data-dir", _run.DataDir, "--scene", "Menu", "--frames", "110", "--input", _run.File("clicks.txt"),
+            "--capture", "60:settings.png", "--capture", "100:full.png");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal((540, 960), (PngImage.Read(_run.File("settings.png")).Width, PngImage.Read(_run.File("settings.png")).Height));
+        PngImage full = PngImage.Read(_run.File("full.png"));
+        Assert.Equal((1280, 1024), (full.Width, full.Height));
+        Assert.Contains("\"width\":540,\"height\":960", System.IO.File.ReadAllText(WindowFile));
+
+        RunResult again = _run.InWindow("--data-dir", _run.DataDir, "--frames", "30", "--capture", "20:again.png");
+        Assert.True(again.ExitCode == 0, again.Errors);
+        PngImage reopened = PngImage.Read(_run.File("again.png"));
+        Assert.Equal((1280, 1024), (reopened.Width, reopened.Height));
+    }
+
     [Fact]
     public void TheWindowOpensAsItWasLeftAndADamagedRecordOpensTheFirstStartWindowWithOneWarning()
     {

@@ -3,8 +3,9 @@ using Vellumor.Platform.Headless;
 namespace Vellumor.Bench;
 
 /// <summary>
-/// Steady menu screens besides the level grid and the themes: the statistics screen open, and the shared
-/// pop-up asking a question over the main menu, each idle. (There is no settings screen to measure.)
+/// Steady menu screens besides the level grid and the themes: the statistics screen open, the settings
+/// screen open at the default and the largest text size, and the shared pop-up asking a question over the
+/// main menu, each idle.
 /// </summary>
 public static class ScreensBench
 {
@@ -23,6 +24,15 @@ public static class ScreensBench
             StatisticsPanel.Instance!.Show(false);
             figures.Add(FrameMeter.Measure("menu statistics open idle", host, warmUpFrames: 1000, frames));
         }
+        foreach (int textSize in new[] { 100, 150 })
+            using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
+            {
+                host.Engine.Preferences.SetInt(PlayerSettings.TextSizeKey, textSize);
+                host.Start(MenuScene.Name);
+                host.Step();
+                SettingsPanel.Instance!.Show(false);
+                figures.Add(FrameMeter.Measure($"menu settings open at {textSize} % text idle", host, warmUpFrames: 1000, frames));
+            }
         using (var host = new HeadlessHost(new HeadlessHostOptions { Setup = GameSetup.Register }))
         {
             host.Start(MenuScene.Name);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Vellumor.Desktop;
 
 /// <summary>The native window: raylib draws the engine's list, reads the devices, plays sound and saves captures.</summary>
-internal sealed class RaylibBackend : IPlatformBackend
+internal sealed class RaylibBackend : IPlatformBackend, IFullScreenWindow
 {
     private readonly RaylibPainter _painter;
     private readonly RaylibText _text;
@@ -90,6 +90,15 @@ internal sealed class RaylibBackend : IPlatformBackend
         if (!altEnter && !frame.KeysPressed.Contains(Key.F11)) return;
         if (altEnter) frame.KeysPressed.Set(Key.Enter, false);
         _placement.ToggleFullScreen();
+    }
+
+    public bool FullScreen
+    {
+        get => _placement.IsFullScreen;
+        set
+        {
+            if (value != _placement.IsFullScreen) _placement.ToggleFullScreen();
+        }
     }
 
     public void Present(DrawList list)

@@ -45,6 +45,8 @@ internal sealed class WindowPlacement(string? file, WindowGeometry? saved)
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Full screen (borderless, the monitor's own size) and back; the windowed geometry is kept for the next run.</summary>
     public void ToggleFullScreen()
     {

@@ -1,6 +1,6 @@
 namespace Vellumor.Platform;
 
-/// <summary>Application services: quit, frame rate, data folder, screen capture, clock, screen size, random numbers, clipboard, vibration and the debug overlay.</summary>
+/// <summary>Application services: quit, frame rate, full screen, data folder, screen capture, clock, screen size, random numbers, clipboard, vibration and the debug overlay.</summary>
 public sealed class AppServices
 {
     private readonly Engine _engine;
@@ -44,6 +44,22 @@ public sealed class AppServices
             _engine.Backend.SetTargetFrameRate(value);
         }
     }
+
+    /// <summary>
+    /// Whether the window fills the screen. A backend with such a window (<see cref="IFullScreenWindow"/>)
+    /// switches it and answers for it; without one the wish is only recorded.
+    /// </summary>
+    public bool FullScreen
+    {
+        get => _engine.Backend is IFullScreenWindow window ? window.FullScreen : _fullScreen;
+        set
+        {
+            if (_engine.Backend is IFullScreenWindow window) window.FullScreen = value;
+            else _fullScreen = value;
+        }
+    }
+
+    private bool _fullScreen;
 
     /// <summary>Ends the program after the current frame.</summary>
     public void Quit() => _engine.QuitRequested = true;

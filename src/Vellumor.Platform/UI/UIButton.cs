@@ -38,6 +38,12 @@ public sealed class UIButton : UIControl
 
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>
+    /// Left (−1) and Right (+1) while the button has the keyboard, for a button that offers a choice;
+    /// without a listener the arrows are not the button's.
+    /// </summary>
+    public UIEvent<int> OnStep { get; } = new();
+
     /// <summary>The image the looks tint; the image on the button's own object unless set.</summary>
     public UIImage? Target
     {
@@ -87,6 +93,11 @@ public sealed class UIButton : UIControl
         // Alt+Enter belongs to the window (full screen), not to the button.
         bool enter = input.GetKeyDown(Key.Enter) && !input.Alt;
         if (enter || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.A)) Press();
+        else if (OnStep.ListenerCount > 0 && IsInteractable())
+        {
+            if (input.GetKeyDown(Key.Left)) OnStep.Invoke(-1);
+            else if (input.GetKeyDown(Key.Right)) OnStep.Invoke(1);
+        }
     }
 
     protected override void OnEnable() => _settled = false;

@@ -4,7 +4,7 @@ public enum UIIconKind
 {
     ChevronDown, ChevronUp, ChevronLeft, ChevronRight,
     Check, Cross, Plus, Minus,
-    Undo, Restart, Home, Bulb, Speaker, SpeakerOff, Lock,
+    Undo, Restart, Home, Bulb, Speaker, SpeakerOff, Lock, Sliders,
 }
 
 /// <summary>
@@ -35,6 +35,11 @@ public sealed class UIIcon : UIGraphic
             case UIIconKind.Cross: pen.Line(-0.28f, -0.28f, 0.28f, 0.28f); pen.Line(-0.28f, 0.28f, 0.28f, -0.28f); break;
             case UIIconKind.Plus: pen.Line(-0.32f, 0, 0.32f, 0); pen.Line(0, -0.32f, 0, 0.32f); break;
             case UIIconKind.Minus: pen.Line(-0.32f, 0, 0.32f, 0); break;
+            case UIIconKind.Sliders:
+                // Two tracks, each with its knob at another place.
+                pen.Line(-0.32f, 0.18f, 0.32f, 0.18f); pen.Line(0.12f, 0.32f, 0.12f, 0.04f);
+                pen.Line(-0.32f, -0.18f, 0.32f, -0.18f); pen.Line(-0.12f, -0.04f, -0.12f, -0.32f);
+                break;
             case UIIconKind.Undo:
                 // A curved arrow turning back to the left.
                 pen.Arc(0.04f, -0.04f, 0.26f, -70, 250);

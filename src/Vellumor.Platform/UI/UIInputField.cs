@@ -204,7 +204,7 @@ public sealed class UIInputField : UIControl
         if (!focused || TextComponent == null) return;
         bool lit = (Engine.Time.UnscaledTime - _blinkFrom) % 1.0 < 0.5;
         if (Caret.GetComponent<UIGraphic>() is { } graphic && graphic.Enabled != lit) graphic.Enabled = lit;
-        float x = Engine.Backend.Text.MeasureWidth(_text.AsSpan(0, _caret), TextComponent.FontSize, TextComponent.Bold);
+        float x = Engine.Backend.Text.MeasureWidth(_text.AsSpan(0, _caret), TextComponent.DrawnFontSize, TextComponent.Bold);
         Caret.AnchoredPosition = new Point2(x, 0);
     }
 }

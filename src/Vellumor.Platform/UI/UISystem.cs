@@ -38,6 +38,18 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     /// <summary>The screen-control system of an engine, made on first use.</summary>
     public static UISystem Of(Engine engine) => Systems.GetValue(engine, static e => new UISystem(e));
 
+    /// <summary>
+    /// How much larger than its own size every text is drawn (1 to 2; the player's text size). A text grows
+    /// only as far as its rectangle holds it: it never runs further out of its rectangle than it does at 1.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
+
+    private float _textScale = 1f;
+
     internal void AddCanvas(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);

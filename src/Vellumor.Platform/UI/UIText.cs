@@ -19,8 +19,15 @@ public enum TextOverflow
 /// </summary>
 public sealed class UIText : UIGraphic
 {
+    // Of the sizes tried while a larger text size looks for the largest that fits, this many steps at most.
+    private const int FitSteps = 10;
+
     private readonly TextLayout _layout = new();
     private string _text = "";
+    // What the drawn size was found for; found again only when one of them changes.
+    private string? _fittedText;
+    private float _fittedFor = float.NaN, _fittedScale, _fittedWidth, _fittedHeight, _drawnSize;
+    private bool _fittedBold, _fittedWrap;
 
     public UIText() => RaycastTarget = false;
 
@@ -44,27 +51,70 @@ public sealed class UIText : UIGraphic
     {
         get
         {
-            Layout(UILayout.RectOf(Transform));
+            Rect2 rect = UILayout.RectOf(Transform);
+            Layout(rect, DrawnSize(rect));
             return _layout.Count;
         }
     }
 
     public string GetLine(int index)
     {
-        Layout(UILayout.RectOf(Transform));
+        Rect2 rect = UILayout.RectOf(Transform);
+        Layout(rect, DrawnSize(rect));
         return _layout.Line(index);
     }
 
-    private void Layout(Rect2 rect)
+    /// <summary>The size the text is drawn at in its rectangle: <see cref="FontSize"/> grown by the text scale as far as the rectangle allows.</summary>
+    public float DrawnFontSize => DrawnSize(UILayout.RectOf(Transform));
+
+    private void Layout(Rect2 rect, float size, bool whole = false)
     {
         int maxLines = 0;
-        if (Overflow != TextOverflow.Visible)
+        if (Overflow != TextOverflow.Visible && !whole)
         {
-            float advance = FontSize * LineSpacing;
-            maxLines = advance <= 0 ? 1 : Math.Max(1, (int)MathF.Floor((rect.Height - FontSize) / advance + 1e-4f) + 1);
+            float advance = size * LineSpacing;
+            maxLines = advance <= 0 ? 1 : Math.Max(1, (int)MathF.Floor((rect.Height - size) / advance + 1e-4f) + 1);
         }
-        _layout.Update(Engine.Backend.Text, _text, FontSize, Bold, WordWrap, rect.Width, maxLines, Overflow == TextOverflow.Ellipsis);
+        _layout.Update(Engine.Backend.Text, _text, size, Bold, WordWrap, rect.Width, maxLines, Overflow == TextOverflow.Ellipsis);
     }
+
+    /// <summary>
+    /// The largest size up to FontSize × the text scale whose lines are no wider and whose block is no taller
+    /// than the rectangle, or than the text at FontSize where that already overflows it: a larger text size
+    /// never pushes a text onto its neighbours.
+    /// </summary>
+    private float DrawnSize(Rect2 rect)
+    {
+        float scale = UISystem.Of(Engine).TextScale;
+        if (scale <= 1f || FontSize <= 0 || _text.Length == 0) return FontSize;
+        if (ReferenceEquals(_text, _fittedText) && FontSize == _fittedFor && scale == _fittedScale && Bold == _fittedBold
+            && WordWrap == _fittedWrap && rect.Width == _fittedWidth && rect.Height == _fittedHeight) return _drawnSize;
+        Layout(rect, FontSize, whole: true);
+        float roomWidth = MathF.Max(rect.Width, _layout.WidestLine) + 0.01f;
+        float roomHeight = MathF.Max(rect.Height, BlockHeight(FontSize)) + 0.01f;
+        float size = FontSize;
+        for (int step = FitSteps; step > 0; step--)
+        {
+            float tried = FontSize * (1f + (scale - 1f) * step / FitSteps);
+            Layout(rect, tried, whole: true);
+            if (_layout.WidestLine <= roomWidth && BlockHeight(tried) <= roomHeight)
+            {
+                size = tried;
+                break;
+            }
+        }
+        _fittedText = _text;
+        _fittedFor = FontSize;
+        _fittedScale = scale;
+        _fittedBold = Bold;
+        _fittedWrap = WordWrap;
+        _fittedWidth = rect.Width;
+        _fittedHeight = rect.Height;
+        _drawnSize = size;
+        return size;
+    }
+
+    private float BlockHeight(float size) => size + (_layout.Count - 1) * size * LineSpacing;
 
     protected internal override void Draw(in UIDrawContext context, DrawList list)
     {
@@ -72,10 +122,11 @@ public sealed class UIText : UIGraphic
         Rgba color = DrawColor(context);
         if (color.a <= 0) return;
         Rect2 r = context.Rect;
-        Layout(r);
+        float size = DrawnSize(r);
+        Layout(r, size);
         int lines = _layout.Count;
-        float advance = FontSize * LineSpacing;
-        float blockHeight = FontSize + (lines - 1) * advance;
+        float advance = size * LineSpacing;
+        float blockHeight = size + (lines - 1) * advance;
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         float top = row switch
         {
@@ -113,8 +164,8 @@ public sealed class UIText : UIGraphic
             c.X = at.x;
             c.Y = at.y;
             c.Width = width * sx;
-            c.Height = FontSize * sy;
-            c.FontSize = FontSize * sy;
+            c.Height = size * sy;
+            c.FontSize = size * sy;
             c.Rotation = m.Degrees;
             c.Bold = Bold;
             c.Text = line;

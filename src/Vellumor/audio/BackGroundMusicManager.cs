@@ -1,6 +1,7 @@
 /// <summary>
-/// Keeps the background music of its object's sound player in step with the sound switch: silent
-/// (volume 0) while sound is off and at full volume (1) while it is on, from the moment the switch changes.
+/// Keeps the background music of its object's sound player in step with the sound switch and the music
+/// volume: silent (volume 0) while sound is off and at the player's music volume while it is on, from the
+/// moment either changes.
 /// </summary>
 public sealed class BackGroundMusicManager : Behaviour
 {
@@ -10,17 +11,21 @@ public sealed class BackGroundMusicManager : Behaviour
     {
         _player = GetComponent<AudioSource>();
         AudioManager.SoundStateChanged += AudioManagerOnSoundStateChanged;
-        if (!AudioManager.IsSoundEnable && _player != null) _player.Volume = 0;
+        PlayerSettings.Changed += Follow;
+        Follow();
     }
 
     protected override void OnDisable()
     {
         AudioManager.SoundStateChanged -= AudioManagerOnSoundStateChanged;
+        PlayerSettings.Changed -= Follow;
         if (_player != null) _player.Volume = 1;
     }
 
-    private void AudioManagerOnSoundStateChanged(bool on)
+    private void AudioManagerOnSoundStateChanged(bool on) => Follow();
+
+    private void Follow()
     {
-        if (_player != null) _player.Volume = on ? 1 : 0;
+        if (_player != null) _player.Volume = AudioManager.IsSoundEnable ? PlayerSettings.MusicLevel : 0;
     }
 }

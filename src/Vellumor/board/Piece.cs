@@ -71,13 +71,18 @@ public sealed class Piece : Tile
         if (playOnAwake && soundEffect != null) PlaySound();
     }
 
+    /// <summary>The connect sparks (none with calmer motion) and the connect sound.</summary>
     public void ShowConnectEffect()
     {
-        Burst(_connectParticles);
+        if (!PlayerSettings.CalmMotion) Burst(_connectParticles);
         PlaySound();
     }
 
-    public void ShowCompleteEffect() => Burst(_completeParticles);
+    /// <summary>The completion sparks, none with calmer motion.</summary>
+    public void ShowCompleteEffect()
+    {
+        if (!PlayerSettings.CalmMotion) Burst(_completeParticles);
+    }
 
     public void PlaySound()
     {

@@ -38,6 +38,7 @@ internal static class GameEvents
         EventLookup.RegisterClassWide<Action<ILevel>>(typeof(LevelManager), nameof(LevelManager.LevelCompleted), static h => LevelManager.LevelCompleted += h, static h => LevelManager.LevelCompleted -= h);
         EventLookup.RegisterClassWide<Action<int>>(typeof(GameManager), nameof(GameManager.TopScoreChanged), static h => GameManager.TopScoreChanged += h, static h => GameManager.TopScoreChanged -= h);
         EventLookup.RegisterClassWide<Action<bool>>(typeof(AudioManager), nameof(AudioManager.SoundStateChanged), static h => AudioManager.SoundStateChanged += h, static h => AudioManager.SoundStateChanged -= h);
+        EventLookup.RegisterClassWide<Action>(typeof(PlayerSettings), nameof(PlayerSettings.Changed), static h => PlayerSettings.Changed += h, static h => PlayerSettings.Changed -= h);
         EventLookup.RegisterClassWide<Action<Point2>>(typeof(InputController), nameof(InputController.PointerDown), static h => InputController.PointerDown += h, static h => InputController.PointerDown -= h);
         EventLookup.RegisterClassWide<Action<Point2>>(typeof(InputController), nameof(InputController.PointerUp), static h => InputController.PointerUp += h, static h => InputController.PointerUp -= h);
         EventLookup.RegisterClassWide<Action<Point2>>(typeof(InputController), nameof(InputController.PointerDrag), static h => InputController.PointerDrag += h, static h => InputController.PointerDrag -= h);

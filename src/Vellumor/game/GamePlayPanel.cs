@@ -52,7 +52,8 @@ public sealed class GamePlayPanel : ShowHidable
         set
         {
             if (_moreContentAnim != null) StopRoutine(_moreContentAnim);
-            _moreContentAnim = SceneObject.ActiveInHierarchy ? StartRoutine(MoreContentSizeAnim(value ? _moreContentExpandHeight : 0)) : null;
+            // Calmer motion opens the extras at once rather than dropping them down.
+            _moreContentAnim = SceneObject.ActiveInHierarchy && !PlayerSettings.CalmMotion ? StartRoutine(MoreContentSizeAnim(value ? _moreContentExpandHeight : 0)) : null;
             if (_moreContentAnim == null && _moreContent != null) SetMoreContentHeight(value ? _moreContentExpandHeight : 0);
             _showingMoreContent = value;
         }

@@ -20,7 +20,7 @@ public sealed class MenuPanel : ShowHidable
 
     public void OnClickPlay()
     {
-        _sparks?.Emit(PlayBurst);
+        if (!PlayerSettings.CalmMotion) _sparks?.Emit(PlayBurst);
         UIManager.Instance?.LevelGroupsPanel.Show(true);
     }
 

@@ -18,8 +18,12 @@ public sealed partial class GameBoard : Board
     public AudioClip? _successClip;
     /// <summary>Copied for the drawn stroke and for the solution outline.</summary>
     public Template<PolyLine>? _lineTemplate;
-    /// <summary>The outline's width in world units (wider than the stroke); 0 keeps the template's.</summary>
+    /// <summary>The outline's width in world units (wider than the stroke) without the stroke width cue; 0 keeps the template's.</summary>
     public float _outlineThickness;
+    /// <summary>The stroke's width without the cue; 0 keeps the template's.</summary>
+    public float _strokeThickness;
+    /// <summary>With the stroke width cue: the drawn stroke clearly wider than the outline of the links left to draw.</summary>
+    public float _cueStrokeThickness, _cueOutlineThickness;
 
     /// <summary>Cleared by <see cref="ResetBoard"/>; nothing sets it.</summary>
     public bool Dirty;
@@ -91,9 +95,9 @@ public sealed partial class GameBoard : Board
         {
             _bgLine = _lineTemplate.Instantiate(Engine);
             _bgLine.Color = OutlineColor;
-            // Under the stroke, and wider: the two differ in width and opacity, not in hue alone.
+            // Under the stroke: the two differ in width and lightness, not in hue alone.
             _bgLine.SortingOrder -= 1;
-            if (_outlineThickness > 0) _bgLine.Thickness = _outlineThickness;
+            ApplyLineWidths();
         }
         if (_line != null) _line.Color = LineColor;
         _levelPieces = new Piece[points.Length];
@@ -167,6 +171,28 @@ public sealed partial class GameBoard : Board
         }
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        PlayerSettings.Changed += ApplyLineWidths;
+        ApplyLineWidths();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PlayerSettings.Changed -= ApplyLineWidths;
+    }
+
+    /// <summary>The stroke's and the outline's widths for the stroke width cue as it is set now.</summary>
+    private void ApplyLineWidths()
+    {
+        bool cue = PlayerSettings.StrokeWidthCue;
+        float stroke = cue ? _cueStrokeThickness : _strokeThickness, outline = cue ? _cueOutlineThickness : _outlineThickness;
+        if (_line != null && stroke > 0 && _line.Thickness != stroke) _line.Thickness = stroke;
+        if (_bgLine != null && outline > 0 && _bgLine.Thickness != outline) _bgLine.Thickness = outline;
+    }
+
     protected override void OnDestroy()
     {
         while (_sparePieces.TryPop(out Piece? piece)) Engine.Destroy(piece.SceneObject);
@@ -195,6 +221,7 @@ public sealed partial class GameBoard : Board
             if (_lineTemplate == null) return;
             _line = _lineTemplate.Instantiate(Engine);
             _line.Color = LineColor;
+            ApplyLineWidths();
         }
         _line.Visible = true;
         _linePoints.Clear();

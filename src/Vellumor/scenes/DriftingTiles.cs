@@ -44,7 +44,7 @@ public static class DriftingTiles
         return creator;
     }
 
-    /// <summary>Climbs at a steady speed and keeps the row covering the view, whatever the window's shape.</summary>
+    /// <summary>Climbs at a steady speed (none with calmer motion) and keeps the row covering the view, whatever the window's shape.</summary>
     internal sealed class Climber : Behaviour
     {
         public float Speed;
@@ -53,7 +53,8 @@ public static class DriftingTiles
 
         protected override void OnUpdate()
         {
-            Transform.Position += new Point3(0, Speed * Engine.Time.DeltaTime, 0);
+            // Calmer motion holds the bands still where they are.
+            if (!PlayerSettings.CalmMotion) Transform.Position += new Point3(0, Speed * Engine.Time.DeltaTime, 0);
             if (Creator != null && Camera != null) Creator.Coverage = Camera.OrthographicSize + 2f;
         }
     }

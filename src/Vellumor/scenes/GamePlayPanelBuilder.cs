@@ -4,7 +4,7 @@ using static GameScreenWidgets;
 /// <summary>
 /// Builds the gameplay panel: a top bar snapped to the board's upper edge with home, restart, the coins and
 /// the extras toggle in its first row, previous, the level title and next in its second, the title's
-/// plain-words line under them, the extras area that drops down from the toggle (sound, how to play), and
+/// plain-words line under them, the extras area that drops down from the toggle (sound, how to play, settings), and
 /// the bottom bar with undo and hint. On a wide window both bars stand in a column at the right of the
 /// board, the top bar at its top.
 /// </summary>
@@ -16,7 +16,7 @@ internal static class GamePlayPanelBuilder
     /// <summary>The panels are laid out on this width, centred, whatever the canvas's width.</summary>
     public const float PanelWidth = 540;
     public const float MoreContentWidth = 250;
-    public const float MoreContentExpandHeight = 152;
+    public const float MoreContentExpandHeight = 220;
 
     private static readonly Point2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0);
     public static readonly Point2 BottomRight = new(1, 0);
@@ -27,7 +27,7 @@ internal static class GamePlayPanelBuilder
     internal sealed record Parts(
         GamePlayPanel Panel,
         UIButton Previous, UIButton Next, UIButton Restart, UIButton Home, UIButton Hint, UIButton Undo,
-        UIButton More, UIButton Sound, UIButton HowToPlay, UIRect TopBar, UIRect BottomBar);
+        UIButton More, UIButton Sound, UIButton HowToPlay, UIButton Settings, UIRect TopBar, UIRect BottomBar);
 
     public static Parts Build(Engine engine, Transform canvas)
     {
@@ -53,10 +53,11 @@ internal static class GamePlayPanelBuilder
 
         UIButton previous = IconButton(engine, topBar.Transform, "PreviousButton", UIIconKind.ChevronLeft, TopLeft, new Point2(52, RowB), out _);
         UIText title = SceneText.Create(engine, topBar.Transform, "LevelTitle", GamePlayPanel.TitlePrefix, LevelTitleText, Top, new Point2(0, RowB), new Point2(PanelWidth - 2 * 96, 56));
-        UIText caption = SceneText.Create(engine, topBar.Transform, "LevelCaption", "", CaptionText, Top, new Point2(0, RowC), new Point2(PanelWidth - 2 * 40, 36));
+        // Between the previous and next buttons, like the title: a larger text size grows it only as far as that.
+        UIText caption = SceneText.Create(engine, topBar.Transform, "LevelCaption", "", CaptionText, Top, new Point2(0, RowC), new Point2(PanelWidth - 2 * 96, 36));
         UIButton next = IconButton(engine, topBar.Transform, "NextButton", UIIconKind.ChevronRight, TopRight, new Point2(-52, RowB), out _);
 
-        (UIRect moreContent, UIButton sound, UIButton howToPlay) = BuildMoreContent(engine, topBar.Transform);
+        (UIRect moreContent, UIButton sound, UIButton howToPlay, UIButton settings) = BuildMoreContent(engine, topBar.Transform);
 
         SceneObject bottomBar = engine.CreateObject("BottomBar", root.Transform);
         UIRect bottomRect = bottomBar.AddComponent<UIRect>(r => r.Place(Bottom, Point2.Zero, new Point2(PanelWidth, BottomBarHeight)));
@@ -89,7 +90,7 @@ internal static class GamePlayPanelBuilder
             l._icon = moreIcon;
         });
         root.SetActive(false);
-        return new Parts(panel, previous, next, restart, home, hint, undo, more, sound, howToPlay, topRect, bottomRect);
+        return new Parts(panel, previous, next, restart, home, hint, undo, more, sound, howToPlay, settings, topRect, bottomRect);
     }
 
     private static void BuildCoins(Engine engine, Transform topBar)
@@ -102,14 +103,15 @@ internal static class GamePlayPanelBuilder
         UIText count = SceneText.Filling(engine, coins.Transform, "StarText", "0", CoinText);
         count.Alignment = UIAlign.MiddleLeft;
         count.GetComponent<UIRect>()!.Stretch(38, 0, 0, 0);
-        UIText gain = SceneText.Create(engine, coins.Transform, "CoinGain", "", CoinText, new Point2(0, 0.5f), new Point2(78, 12), new Point2(80, 40));
-        gain.Alignment = UIAlign.MiddleLeft;
+        // Left of the coin, so that at any text size it rises clear of the count.
+        UIText gain = SceneText.Create(engine, coins.Transform, "CoinGain", "", CoinText, new Point2(0, 0.5f), new Point2(-46, 12), new Point2(80, 40));
+        gain.Alignment = UIAlign.MiddleRight;
         CoinGain rising = gain.SceneObject.AddComponent<CoinGain>(g => g._text = gain);
         count.SceneObject.AddComponent<StarText>(s => s._gain = rising);
     }
 
     /// <summary>The extras: hidden at height 0, dropping down under the toggle; its card takes the pointer, so the board underneath does not.</summary>
-    private static (UIRect Area, UIButton Sound, UIButton HowToPlay) BuildMoreContent(Engine engine, Transform topBar)
+    private static (UIRect Area, UIButton Sound, UIButton HowToPlay, UIButton Settings) BuildMoreContent(Engine engine, Transform topBar)
     {
         SceneObject area = engine.CreateObject("MoreContent", topBar);
         UIRect rect = area.AddComponent<UIRect>(r => r.Place(TopRight, new Point2(-16, RowA - 40), new Point2(MoreContentWidth, 0)));
@@ -125,7 +127,8 @@ internal static class GamePlayPanelBuilder
             s._label = soundLabel;
         });
         UIButton howToPlay = LabelButton(engine, area.Transform, "HowToPlayButton", UIIconKind.Bulb, "How to play", Top, new Point2(0, -110), size, primary: false, out _, out _);
+        UIButton settings = LabelButton(engine, area.Transform, "SettingsButton", UIIconKind.Sliders, SettingsPanel.Title, Top, new Point2(0, -178), size, primary: false, out _, out _);
         area.SetActive(false);
-        return (rect, sound, howToPlay);
+        return (rect, sound, howToPlay, settings);
     }
 }

@@ -2,7 +2,7 @@ using Game;
 
 /// <summary>
 /// Builds everything of the game scene around the board: the canvas with the gameplay panel, the result
-/// panels and the tutorial; the screen's controller, its keys, the music; and the layout that fits the
+/// panels and the tutorial; the Settings dialog the extras open; the screen's controller, its keys, the music; and the layout that fits the
 /// camera and the canvas to the window. The app's managers (the shared pop-ups among them) are made too
 /// when no earlier scene made them.
 /// </summary>
@@ -53,6 +53,12 @@ internal static class GameScreenBuilder
         FirstLevelTutorial tutorial = TutorialBuilder.Build(engine, screen, canvasObj.Transform, board, parts);
         parts.HowToPlay.OnClick.AddListener(tutorial.Play);
         parts.HowToPlay.OnClick.AddListener(() => parts.Panel.ShowingMoreContent = false);
+        SettingsPanel settings = SettingsPanelBuilder.BuildOverlay(engine);
+        parts.Settings.OnClick.AddListener(() =>
+        {
+            parts.Panel.ShowingMoreContent = false;
+            if (!settings.Showing) settings.Show(true);
+        });
         BackgroundMusic.Build(engine);
     }
 }

@@ -11,9 +11,12 @@ public static class MainScene
     /// <summary>The collision layer of the pieces.</summary>
     public const int PieceLayer = 9;
 
-    // World units: the stroke is a thick opaque line; the outline beneath it is wider and faint.
+    // World units: the stroke is a thick opaque line; the outline beneath it is faint and, without the
+    // stroke width cue, wider; with the cue (the default) the drawn stroke is the wide one.
     private const float StrokeThickness = 0.2f;
     private const float OutlineThickness = 0.36f;
+    private const float CueStrokeThickness = 0.34f;
+    private const float CueOutlineThickness = 0.12f;
     private const float PieceDiameter = 0.5f;
     private const int StrokeOrder = 10, GlowOrder = 14, PieceOrder = 15, BurstOrder = 16, LabelOrder = 17;
 
@@ -38,7 +41,10 @@ public static class MainScene
             b.boardTileTemplate = CellTemplate;
             b.pieceTemplate = PieceTemplate;
             b._lineTemplate = StrokeTemplate;
+            b._strokeThickness = StrokeThickness;
             b._outlineThickness = OutlineThickness;
+            b._cueStrokeThickness = CueStrokeThickness;
+            b._cueOutlineThickness = CueOutlineThickness;
             b._successClip = GameSounds.Chime;
             b._refusedClip = GameSounds.Refused;
             b._hintFlash = HintFlash(engine);

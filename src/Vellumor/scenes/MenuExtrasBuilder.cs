@@ -1,7 +1,8 @@
 /// <summary>
 /// The main menu's additions beyond the levels: the "Daily" button with its streak line, the statistics
 /// panel (with "Export progress" and how to import) behind a small button in the top right corner, and the
-/// sound switch in the top left corner (M does the same on every menu screen).
+/// sound switch in the top left corner (M does the same on every menu screen) with the Settings screen's
+/// button beside it.
 /// </summary>
 public static class MenuExtrasBuilder
 {
@@ -34,6 +35,14 @@ public static class MenuExtrasBuilder
         rect.AnchorMax = TopRight;
         rect.AnchoredPosition = new Point2(-95, -46);
         open.OnClick.AddListener(() => panel.Show(true));
+
+        SettingsPanel settings = SettingsPanelBuilder.Build(engine, canvas);
+        UIButton settingsButton = MenuWidgets.Button(engine, cornerColumn, SettingsPanel.Title, Point2.Zero, new Point2(150, 48), UiStyle.SecondaryButton, SmallButtonText);
+        UIRect settingsRect = settingsButton.GetComponent<UIRect>()!;
+        settingsRect.AnchorMin = TopLeft;
+        settingsRect.AnchorMax = TopLeft;
+        settingsRect.AnchoredPosition = new Point2(205, -46);
+        settingsButton.OnClick.AddListener(() => settings.Show(true));
 
         UIButton sound = MenuWidgets.IconButton(engine, cornerColumn, "SoundButton", UIIconKind.Speaker, TopLeft, new Point2(60, -60));
         UIIcon icon = sound.SceneObject.GetComponentInChildren<UIIcon>(includeInactive: true)!;

@@ -48,7 +48,7 @@ public static class MenuWidgets
         column = Column(engine, obj.Transform);
         T panel = obj.AddComponent<T>();
         panel.anim = obj.AddComponent<Animator>();
-        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, PanelAnimations.UniformScale(column));
+        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, CalmMotion.Scale(column));
         obj.SetActive(false);
         return panel;
     }

@@ -40,7 +40,7 @@ internal static class ResultPanelsBuilder
         });
         panel._wishWords.AddRange(wishes);
         panel.anim = root.AddComponent<Animator>();
-        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, PanelAnimations.UniformScale(root.Transform));
+        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, CalmMotion.Scale(root.Transform));
         root.SetActive(false);
         return panel;
     }
@@ -83,7 +83,7 @@ internal static class ResultPanelsBuilder
         restart.OnClick.AddListener(panel.OnClickRestart);
         rate.OnClick.AddListener(panel.ShowRating);
         panel.anim = root.AddComponent<Animator>();
-        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, PanelAnimations.UniformScale(face.Transform.Parent!));
+        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, CalmMotion.Scale(face.Transform.Parent!));
         root.SetActive(false);
         return panel;
     }

@@ -165,7 +165,7 @@ public static class SharedUIBuilder
         card.AddComponent<UIImage>(i => { i.Color = UiStyle.Card; i.CornerRadius = UiStyle.CardRadius; });
         T panel = obj.AddComponent<T>();
         panel.anim = obj.AddComponent<Animator>();
-        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, PanelAnimations.UniformScale(edge.Transform));
+        PanelAnimations.AddShowHide(panel.anim, o => group.Alpha = o, CalmMotion.Scale(edge.Transform));
         return panel;
     }
 

@@ -12,6 +12,8 @@ public static class StartScene
     public static void Build(Engine engine)
     {
         Camera camera = SceneCamera.WithHalfHeight(engine, SceneCamera.ReferenceHalfHeight);
+        // The window the player chose last time; the F11 key switches it for this run only.
+        if (PlayerSettings.FullScreen) engine.App.FullScreen = true;
         AppManagers.Ensure(engine);
         SceneObject canvas = MenuWidgets.Canvas(engine, camera);
         Transform column = MenuWidgets.Column(engine, canvas.Transform);

@@ -12,7 +12,9 @@ public static class TitleEmblem
     {
         SceneObject root = engine.CreateObject("Emblem");
         BuildDots(engine, root.Transform);
-        return BuildSparks(engine, root.Transform);
+        ParticleEffect sparks = BuildSparks(engine, root.Transform);
+        root.AddComponent<StillWhenCalm>(s => s._moving.Add(sparks.SceneObject));
+        return sparks;
     }
 
     private static void BuildDots(Engine engine, Transform root)

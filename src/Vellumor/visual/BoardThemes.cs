@@ -4,7 +4,8 @@ using MyGame;
 /// The board themes the player can choose from, which of them are open, and the chosen one, kept in the
 /// preferences under <see cref="THEME_KEY"/>. Two themes are open from the start: the categories' own
 /// colours, and a high-contrast one for players who tell colours apart poorly (a bright yellow stroke
-/// and white pieces on the dark board differ in lightness, not only in hue).
+/// and strong blue pieces on the dark board differ in lightness, not only in hue: the stroke keeps 3:1 to
+/// the pieces and to the faint outline, and the pieces 3:1 to the board).
 /// </summary>
 public static class BoardThemes
 {
@@ -17,7 +18,7 @@ public static class BoardThemes
     public static readonly IReadOnlyList<BoardTheme> All =
     [
         new(DefaultId, "Category", null, null, false, default),
-        new(HighContrastId, "High contrast", Rgba.FromHex("#FFD400"), Rgba.White, false, default),
+        new(HighContrastId, "High contrast", Rgba.FromHex("#FFD400"), Rgba.FromHex("#2F63FF"), false, default),
         new("ember", "Ember", Rgba.FromHex("#FF7A45"), Rgba.FromHex("#FFE1CF"), true, new LockDetails(LockDetails.Type.PlayCount, 5)),
         new("meadow", "Meadow", Rgba.FromHex("#4FCB7E"), Rgba.FromHex("#E0F6E7"), true, new LockDetails(LockDetails.Type.TotalScore, 10)),
         new("tide", "Tide", Rgba.FromHex("#3FA7D6"), Rgba.FromHex("#D6EEFB"), true, new LockDetails(LockDetails.Type.TotalScore, 25)),

@@ -20,6 +20,7 @@ public sealed class MenuStackTests : LaunchFixture
         { "level grid", [nameof(MenuPanel), nameof(LevelGroupsPanel), nameof(LevelsPanel)] },
         { "themes", [nameof(MenuPanel), nameof(ThemesPanel)] },
         { "statistics", [nameof(MenuPanel), nameof(StatisticsPanel)] },
+        { "settings", [nameof(MenuPanel), nameof(SettingsPanel)] },
     };
 
     private void OpenScreen(string screen)
@@ -37,6 +38,9 @@ public sealed class MenuStackTests : LaunchFixture
                 break;
             case "statistics":
                 Press("Statistics");
+                break;
+            case "settings":
+                Press(SettingsPanel.Title);
                 break;
         }
         Host.StepUntil(() => !Menu.Moving(), 120);

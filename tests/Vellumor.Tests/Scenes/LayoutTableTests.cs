@@ -7,23 +7,36 @@ namespace Vellumor.Tests.Scenes;
 /// <summary>
 /// Every screen a player meets, on the window shapes players have: all of it inside the window, nothing
 /// that can be read or pressed lying over another, no text under 12 px, the board whole and as large as
-/// its room, and a pop-up drawn at the scale of the screen it covers. Positions are read as drawn.
+/// its room, and a pop-up drawn at the scale of the screen it covers; at every text size the player can
+/// choose. Positions are read as drawn.
 /// </summary>
 public sealed class LayoutTableTests : LaunchFixture
 {
     public const float SmallestText = 12;
 
-    public static TheoryData<int, int> Windows => new()
+    private static readonly (int Width, int Height)[] Shapes =
+    [
+        (360, 640), (540, 960), (1000, 600), (1280, 720), (1920, 1080), (2560, 1440), (1200, 400),
+        (360, 400), (500, 500), (600, 560), (800, 700),
+    ];
+
+    public static TheoryData<int, int, int> Windows
     {
-        { 360, 640 }, { 540, 960 }, { 1000, 600 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 }, { 1200, 400 },
-        { 360, 400 }, { 500, 500 }, { 600, 560 }, { 800, 700 },
-    };
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            foreach (int textSize in PlayerSettings.TextSizes)
+                foreach ((int width, int height) in Shapes) data.Add(width, height, textSize);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void EveryScreenFitsReadsAndKeepsItsControlsApart(int width, int height)
+    public void EveryScreenFitsReadsAndKeepsItsControlsApart(int width, int height, int textSize)
     {
         Launch(width, height);
+        UseTextSize(textSize);
         Host.Step(2);
         Check("privacy dialog");
         Press("Agree");
@@ -61,6 +74,11 @@ public sealed class LayoutTableTests : LaunchFixture
         Check("statistics");
         Host.TapKey(global::Menu.MenuKeys.BackKey);
         Host.StepSeconds(1);
+        Press(SettingsPanel.Title);
+        Host.StepSeconds(1);
+        Check("settings");
+        Host.TapKey(global::Menu.MenuKeys.BackKey);
+        Host.StepSeconds(1);
 
         OpenCategory(FirstGroup.id);
         Click(Menu.LevelsPanel._tiles[0]);
@@ -68,6 +86,13 @@ public sealed class LayoutTableTests : LaunchFixture
         Host.StepSeconds(0.5f);
         Check("game screen");
         AssertTheBoardFillsItsRoom();
+        Click(Host.Engine.FindObject("MoreButton")!.GetComponent<UIButton>()!);
+        Host.StepSeconds(0.5f);
+        Press(SettingsPanel.Title);
+        Host.StepSeconds(1);
+        Check("game screen's settings");
+        Host.TapKey(global::Menu.MenuKeys.BackKey);
+        Host.StepSeconds(1);
         Solve(LevelManager.Instance!.Level);
         Host.StepSeconds(0.6f);
         Assert.True(global::Game.UIManager.Instance!.LevelCompletePanel!.Showing);
@@ -75,9 +100,17 @@ public sealed class LayoutTableTests : LaunchFixture
         AssertPopUpsShareTheScale("game screen");
 
         Launch(width, height, EditorScene.Name);
+        UseTextSize(textSize);
         Host.Step(2);
         Check("editor");
         AssertTheEditorBoardFillsItsRoom();
+    }
+
+    /// <summary>The text size as the player leaves it in the Settings, from this launch on.</summary>
+    private void UseTextSize(int percent)
+    {
+        Host.Engine.Preferences.SetInt(PlayerSettings.TextSizeKey, percent);
+        PlayerSettings.Apply(Host.Engine);
     }
 
     /// <summary>What the player sees now: every control and text inside the window, readable, and none lying on another.</summary>

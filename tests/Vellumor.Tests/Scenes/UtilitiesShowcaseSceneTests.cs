@@ -11,6 +11,18 @@ public sealed class UtilitiesShowcaseSceneTests : IDisposable
 
     private Camera Camera => _host.Engine.MainCamera!;
 
+    /// <summary>With calmer motion the bands stand still: neither the climb nor the camera moves.</summary>
+    [Fact]
+    public void CalmerMotionHoldsTheBandsStill()
+    {
+        _host.Engine.Preferences.SetInt(PlayerSettings.CalmMotionKey, 1);
+        _host.Start(UtilitiesShowcaseScene.Name);
+        _host.Step(60);
+        float startY = Camera.Transform.Position.y;
+        _host.Step(600);
+        Assert.Equal(startY, Camera.Transform.Position.y, 0.001f);
+    }
+
     [Fact]
     public void TheCameraClimbsTheRowWhileTheNumberOfLiveBandsStaysTheSame()
     {

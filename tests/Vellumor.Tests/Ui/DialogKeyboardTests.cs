@@ -10,7 +10,7 @@ namespace Vellumor.Tests.Ui;
 public sealed class DialogKeyboardTests : LaunchFixture
 {
     public static readonly string[] Dialogs =
-        ["privacy", "quit", "import question", "import refused", "export done", "rating", "daily reward", "tutorial", "editor leave"];
+        ["privacy", "quit", "import question", "import refused", "export done", "rating", "daily reward", "tutorial", "editor leave", "game settings"];
 
     public static readonly string[] Actions = ["Tab", "Shift+Tab", "Enter", "Space", "Escape", "Enter unmarked", "click behind"];
 
@@ -56,6 +56,13 @@ public sealed class DialogKeyboardTests : LaunchFixture
                 Host.ClickWorld(board[new GridCoordinate(0, 0)].Transform.Position);
                 Host.ClickWorld(board[new GridCoordinate(1, 0)].Transform.Position);
                 Press("Menu");
+                break;
+            case "game settings":
+                Launch(scene: MainScene.Name);
+                Host.StepSeconds(0.5f);
+                Click(Host.Engine.FindObject("MoreButton")!.GetComponent<UIButton>()!);
+                Host.StepSeconds(0.5f);
+                Press(SettingsPanel.Title);
                 break;
             default:
                 // No screen of the game opens these yet; they come up over the menu as any caller would show them.
