@@ -24,7 +24,7 @@ public static class MenuExtrasBuilder
     {
         ArgumentNullException.ThrowIfNull(dailyButton);
         UIText streak = SceneText.Create(engine, buttonColumn, "DailyStreak", "", StreakStyle, MenuWidgets.Centre, StreakPosition, new Point2(260, 32));
-        SceneRect.WhenCompact(streak.Transform, MenuScene.CompactStreakPosition);
+        SceneRect.WhenCompact(streak.Transform, MenuScene.CompactStreakPosition, new Point2(260, 24));
         DailyEntry entry = dailyButton.SceneObject.AddComponent<DailyEntry>(d => d._streakText = streak);
         dailyButton.OnClick.AddListener(entry.OnClickDaily);
 

@@ -41,7 +41,7 @@ public static class MenuScene
     public static readonly Point2 CompactEditorPosition = new(CompactRight, -40);
     public static readonly Point2 CompactThemesPosition = new(CompactRight, -130);
     public static readonly Point2 CompactDailyPosition = new(CompactRight, -220);
-    public static readonly Point2 CompactStreakPosition = new(CompactRight, -268);
+    public static readonly Point2 CompactStreakPosition = new(CompactRight, -271);
 
     /// <summary>How the title look's buttons answer: the hover brightens them, the press darkens them clearly.</summary>
     public static readonly UITints TitleTints = new(
@@ -88,9 +88,11 @@ public static class MenuScene
         SceneRect.WhenWide(corner, WideCorner);
         SceneRect.WhenCompact(corner, CompactCorner);
         UIText title = SceneText.Create(engine, column, "Title", "Vellumor", UiStyle.GameTitleText, MenuWidgets.Centre, new Point2(0, 330), new Point2(500, 80));
-        SceneRect.WhenCompact(title.Transform, new Point2(0, 170));
+        // On a compact window the title and the numerals stand close: their rectangles hold larger text only
+        // as far as it keeps them apart.
+        SceneRect.WhenCompact(title.Transform, new Point2(0, 172), new Point2(500, 72));
         UIText numerals = SceneText.Create(engine, column, "Numerals", "零壹貳參肆伍陸柒捌玖拾", UiStyle.TitleNumeralsText, MenuWidgets.Centre, new Point2(0, 260), new Point2(500, 44));
-        SceneRect.WhenCompact(numerals.Transform, new Point2(0, 115));
+        SceneRect.WhenCompact(numerals.Transform, new Point2(0, 112), new Point2(500, 40));
         UIText tagline = SceneText.Create(engine, column, "Tagline", "One stroke — every link, exactly once…", UiStyle.TaglineText, MenuWidgets.Centre, new Point2(0, -60), new Point2(500, 36));
         SceneRect.WhenCompact(tagline.Transform, new Point2(CompactLeft, -150), CompactSideText);
         SolvedBadge(engine, column);

@@ -1,7 +1,7 @@
 /// <summary>
 /// The Settings screen: a header with a back button and one row per setting, the setting's name on the left
 /// and how it stands on the right. The tall column stacks the rows; a wide window shows them in two columns
-/// of three. The menu puts it on its canvas as one of its screens; the game screen opens it over the board,
+/// of three; a compact one stacks lower rows closer together. The menu puts it on its canvas as one of its screens; the game screen opens it over the board,
 /// on a canvas of its own, as a dialog whose back button is the safe answer.
 /// </summary>
 public static class SettingsPanelBuilder
@@ -9,6 +9,8 @@ public static class SettingsPanelBuilder
     public static readonly Point2 RowSize = new(480, 76);
     private const float RowPitch = 92, FirstRowBelowTop = 190;
     private const float WideColumnOffset = 270, WideFirstRow = 120;
+    private const float CompactPitch = 70, CompactFirstRowBelowTop = 130;
+    private static readonly Point2 CompactRowSize = new(480, 62);
     /// <summary>Over the game screen, under the shared pop-ups.</summary>
     public const int OverlaySortOrder = 50;
 
@@ -37,6 +39,7 @@ public static class SettingsPanelBuilder
         back.OnClick.AddListener(panel.Back);
         SceneText.Create(engine, column, "Title", SettingsPanel.Title, UiStyle.TitleText with { WordWrap = false }, Top, new Point2(0, -60), new Point2(340, 56));
         SceneRect.WhenWide(column, Point2.Zero, MenuWidgets.WideSize);
+        SceneRect.WhenCompact(column, Point2.Zero, MenuWidgets.CompactSize);
 
         int perColumn = (Setting.All.Count + 1) / 2;
         for (int i = 0; i < Setting.All.Count; i++)
@@ -44,6 +47,7 @@ public static class SettingsPanelBuilder
             SettingRow row = Row(engine, column, Setting.All[i], new Point2(0, -FirstRowBelowTop - i * RowPitch));
             int wideColumn = i / perColumn, wideRow = i % perColumn;
             SceneRect.WhenWideAt(row.Transform, MenuWidgets.Centre, new Point2((wideColumn == 0 ? -1 : 1) * WideColumnOffset, WideFirstRow - wideRow * RowPitch));
+            SceneRect.WhenCompactAt(row.Transform, Top, new Point2(0, -CompactFirstRowBelowTop - i * CompactPitch), CompactRowSize);
             panel._rows.Add(row);
         }
         return panel;
