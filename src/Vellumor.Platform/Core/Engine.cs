@@ -195,7 +195,20 @@ public sealed class Engine : IDisposable
     /// </summary>
     internal long PlacementVersion { get; private set; } = 1;
 
-    internal void PlacementChanged() => PlacementVersion++;
+    internal void PlacementChanged()
+    {
+        PlacementVersion++;
+        LooksVersion++;
+    }
+
+    /// <summary>
+    /// Counts the changes to anything the screen controls lay out or draw: placements, activation, enabling,
+    /// and the looks and layout properties of the controls. While it stands still (and the window with it),
+    /// the screen controls draw what they drew last frame without laying anything out again.
+    /// </summary>
+    internal long LooksVersion { get; private set; } = 1;
+
+    internal void LooksChanged() => LooksVersion++;
 
     /// <summary>Whether the scene is still the one the last frame drew: no end-of-frame routine, destroy or scene change came after it.</summary>
     internal bool DrawnSceneHolds { get; private set; }

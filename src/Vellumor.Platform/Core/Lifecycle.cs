@@ -58,6 +58,7 @@ internal sealed class Lifecycle(Engine engine)
     {
         if (b.Live || b.IsDestroyed || b.SceneObject.IsDestroyed) return;
         b.Live = true;
+        engine.LooksChanged();
         if (!b.Started && !b.QueuedForStart)
         {
             b.QueuedForStart = true;
@@ -73,6 +74,7 @@ internal sealed class Lifecycle(Engine engine)
     {
         if (!b.Live) return;
         b.Live = false;
+        engine.LooksChanged();
         if (b.Handlers.Update) Updates.Remove(b);
         if (b.Handlers.LateUpdate) LateUpdates.Remove(b);
         if (b.Handlers.FixedUpdate) FixedUpdates.Remove(b);

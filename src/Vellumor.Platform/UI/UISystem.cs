@@ -27,6 +27,17 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     private Point2 _drawnPoint;
     private int _drawnWidth = -1, _drawnHeight = -1;
 
+    // What the last full walk drew, and what it was drawn from: while the engine's looks version, the
+    // window, the dialog in charge and the text measurer are the same, a frame draws these again as they
+    // are instead of laying out and drawing every control. The version is taken after the walk, so the
+    // layout the walk itself wrote counts as drawn.
+    private DrawCommand[] _kept = [];
+    private int _keptCount;
+    private long _keptVersion;
+    private int _keptWidth = -1, _keptHeight = -1;
+    private UIModal? _keptModal;
+    private ITextMeasurer? _keptMeasurer;
+
     private UISystem(Engine engine)
     {
         _engine = engine;
@@ -74,9 +85,51 @@ public sealed partial class UISystem : IFrameStage, IDrawable
 
     public void Draw(DrawList list)
     {
+        Point2 pointer = _engine.Input.PointerPosition;
+        if (DrawsAsKept())
+        {
+            list.AppendRange(_kept.AsSpan(0, _keptCount));
+            // A pointer that came to rest over a kept drawing is looked for once, as a drawing would have found it.
+            if (pointer == _drawnPoint && _drawnWidth < 0)
+            {
+                _drawnHit = HitTest(pointer);
+                _drawnWidth = _engine.Backend.ScreenWidth;
+            }
+            else if (pointer != _drawnPoint)
+            {
+                _drawnHit = null;
+                _drawnWidth = -1;
+            }
+            _drawnPoint = pointer;
+            _drawnHeight = _engine.Backend.ScreenHeight;
+            return;
+        }
+        int start = list.Count;
+        DrawWalk(list, pointer);
+        Keep(list.Since(start));
+    }
+
+    private bool DrawsAsKept() => _keptVersion == _engine.LooksVersion && _keptModal == Modal && _keptMeasurer == _engine.Backend.Text
+        && _keptWidth == _engine.Backend.ScreenWidth && _keptHeight == _engine.Backend.ScreenHeight;
+
+    private void Keep(ReadOnlySpan<DrawCommand> drawn)
+    {
+        if (_kept.Length < drawn.Length) _kept = new DrawCommand[Math.Max(drawn.Length, _kept.Length * 2)];
+        // Clear what the last keep held beyond this one, so no dead control stays referenced.
+        if (_keptCount > drawn.Length) Array.Clear(_kept, drawn.Length, _keptCount - drawn.Length);
+        drawn.CopyTo(_kept);
+        _keptCount = drawn.Length;
+        _keptVersion = _engine.LooksVersion;
+        _keptModal = Modal;
+        _keptMeasurer = _engine.Backend.Text;
+        _keptWidth = _engine.Backend.ScreenWidth;
+        _keptHeight = _engine.Backend.ScreenHeight;
+    }
+
+    private void DrawWalk(DrawList list, Point2 pointer)
+    {
         // Only a pointer that stayed where the last drawing found it is looked for while drawing: one that
         // moves every frame would be looked for twice a frame, and its next frame walks anyway.
-        Point2 pointer = _engine.Input.PointerPosition;
         _findWhileDrawing = pointer == _drawnPoint;
         _hit = null;
         // What the drawing finds is reused as the next frame's target, so it keeps to a dialog's own graphics too.
