@@ -195,15 +195,11 @@ public sealed class Engine : IDisposable
     /// </summary>
     internal long PlacementVersion { get; private set; } = 1;
 
-    internal void PlacementChanged()
-    {
-        PlacementVersion++;
-        LooksVersion++;
-    }
+    internal void PlacementChanged() => PlacementVersion++;
 
     /// <summary>
-    /// Counts the changes to anything the screen controls lay out or draw: placements, activation, enabling,
-    /// and the looks and layout properties of the controls. While it stands still (and the window with it),
+    /// Counts the changes to anything the screen controls lay out or draw: the placement of an object they
+    /// drew, any change of parent, activation, enabling, and the looks and layout properties of the controls. While it stands still (and the window with it),
     /// the screen controls draw what they drew last frame without laying anything out again.
     /// </summary>
     internal long LooksVersion { get; private set; } = 1;

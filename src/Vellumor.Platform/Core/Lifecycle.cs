@@ -70,6 +70,15 @@ internal sealed class Lifecycle(Engine engine)
         engine.Guard(static c => c.InvokeEnable(), b);
     }
 
+    /// <summary>Leaves a live component out of the update step until it is woken (a component with nothing to do).</summary>
+    public void Rest(Behaviour b) => Updates.Remove(b);
+
+    /// <summary>Puts a resting live component back into the update step, in its place by creation order.</summary>
+    public void Wake(Behaviour b)
+    {
+        if (b.Live && b.Handlers.Update) Updates.Resume(b);
+    }
+
     public void Disable(Behaviour b)
     {
         if (!b.Live) return;

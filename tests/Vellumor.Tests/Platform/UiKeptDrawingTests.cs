@@ -34,9 +34,16 @@ public sealed class UiKeptDrawingTests : UiFixture
         _hidden.SetActive(false);
     }
 
-    [Fact]
-    public void AFrameWithNothingChangedDrawsTheKeptCommandsWithoutDrawingAControl()
+    private sealed class Drifts : Behaviour
     {
+        protected override void OnUpdate() => Transform.LocalPosition += new Point3(0.1f, 0, 0);
+    }
+
+    [Fact]
+    public void AFrameWithNothingChangedOnTheControlsDrawsTheKeptCommandsWithoutDrawingAControl()
+    {
+        // A world object moving every frame is no change to the screen controls.
+        Engine.CreateObject("drifting").AddComponent<Drifts>();
         Frames(3);
         int drawings = _counter.Drawings;
         List<DrawCommand> before = [.. DrawnBy(_counter), .. DrawnBy(_label)];
@@ -49,7 +56,7 @@ public sealed class UiKeptDrawingTests : UiFixture
     }
 
     public static TheoryData<string> Changes =>
-        ["a text changes", "a rect moves", "an object activates", "the window resizes", "a colour changes", "a group fades", "a component is disabled"];
+        ["a text changes", "a rect moves", "an object activates", "the window resizes", "a colour changes", "a group fades", "a component is disabled", "a transform is scaled"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -68,6 +75,7 @@ public sealed class UiKeptDrawingTests : UiFixture
             case "a colour changes": _counter.Color = new Rgba(1, 0, 0); break;
             case "a group fades": CanvasObject.AddComponent<UIGroup>().Alpha = 0.5f; break;
             case "a component is disabled": _label.Enabled = false; break;
+            case "a transform is scaled": _counter.Transform.LocalScale = new Point3(2, 2, 1); break;
         }
         Frames(1);
 
@@ -104,6 +112,43 @@ public sealed class UiKeptDrawingTests : UiFixture
         Frames(1);
 
         Assert.True(Assert.Single(DrawnBy(second)).Y < firstY, "the new child sits below the first");
+    }
+
+    private sealed class MovesThenAsks : Behaviour
+    {
+        public UIRect? Moved;
+        public Point2 To;
+        public bool? Over;
+
+        protected override void OnUpdate()
+        {
+            if (Moved == null) return;
+            Moved.AnchoredPosition = To;
+            Moved = null;
+            Over = Engine.Input.IsPointerOverControl();
+        }
+    }
+
+    // The input stage's answer is reused for a later question about the same point only while nothing moved.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AQuestionAfterAControlMovedThisFrameSeesWhereItIsNow(bool under)
+    {
+        UIButton button = Button("button", new Point2(100, 100), new Point2(80, 80));
+        UIRect rect = button.GetComponent<UIRect>()!;
+        if (!under) rect.AnchoredPosition = new Point2(60, 60); // starts under the pointer
+        else rect.AnchoredPosition = new Point2(300, 60);
+        var asker = Engine.CreateObject("asker").AddComponent<MovesThenAsks>();
+        Backend.MovePointer(new Point2(100, 100));
+        Backend.SetButton(PointerButton.Primary, true);
+        Frames(3);
+        Assert.Equal(!under, Engine.Input.IsPointerOverControl());
+
+        (asker.Moved, asker.To) = (rect, under ? new Point2(60, 60) : new Point2(300, 60));
+        Frames(1);
+
+        Assert.Equal(under, asker.Over);
     }
 
     [Fact]
