@@ -64,6 +64,17 @@ public abstract class Behaviour
         }
     }
 
+    /// <summary>
+    /// Writes a property that changes what the screen controls lay out or draw, and tells the engine only
+    /// when the value really differs: a steady screen then draws last frame's controls again untouched.
+    /// </summary>
+    protected void SetLook<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SceneObject?.Engine.LooksChanged();
+    }
+
     /// <summary>Enabled on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Live;
 

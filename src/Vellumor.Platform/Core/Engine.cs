@@ -197,6 +197,15 @@ public sealed class Engine : IDisposable
 
     internal void PlacementChanged() => PlacementVersion++;
 
+    /// <summary>
+    /// Counts the changes to anything the screen controls lay out or draw: the placement of an object they
+    /// drew, any change of parent, activation, enabling, and the looks and layout properties of the controls. While it stands still (and the window with it),
+    /// the screen controls draw what they drew last frame without laying anything out again.
+    /// </summary>
+    internal long LooksVersion { get; private set; } = 1;
+
+    internal void LooksChanged() => LooksVersion++;
+
     /// <summary>Whether the scene is still the one the last frame drew: no end-of-frame routine, destroy or scene change came after it.</summary>
     internal bool DrawnSceneHolds { get; private set; }
 

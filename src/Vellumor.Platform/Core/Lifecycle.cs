@@ -58,6 +58,7 @@ internal sealed class Lifecycle(Engine engine)
     {
         if (b.Live || b.IsDestroyed || b.SceneObject.IsDestroyed) return;
         b.Live = true;
+        engine.LooksChanged();
         if (!b.Started && !b.QueuedForStart)
         {
             b.QueuedForStart = true;
@@ -69,10 +70,20 @@ internal sealed class Lifecycle(Engine engine)
         engine.Guard(static c => c.InvokeEnable(), b);
     }
 
+    /// <summary>Leaves a live component out of the update step until it is woken (a component with nothing to do).</summary>
+    public void Rest(Behaviour b) => Updates.Remove(b);
+
+    /// <summary>Puts a resting live component back into the update step, in its place by creation order.</summary>
+    public void Wake(Behaviour b)
+    {
+        if (b.Live && b.Handlers.Update) Updates.Resume(b);
+    }
+
     public void Disable(Behaviour b)
     {
         if (!b.Live) return;
         b.Live = false;
+        engine.LooksChanged();
         if (b.Handlers.Update) Updates.Remove(b);
         if (b.Handlers.LateUpdate) LateUpdates.Remove(b);
         if (b.Handlers.FixedUpdate) FixedUpdates.Remove(b);

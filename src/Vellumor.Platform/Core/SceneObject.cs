@@ -52,6 +52,7 @@ public sealed class SceneObject
         if (_activeSelf == active || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Engine.LooksChanged();
         OnHierarchyActivityMayHaveChanged(wasActive);
     }
 

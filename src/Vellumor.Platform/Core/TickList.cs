@@ -10,6 +10,7 @@ internal sealed class TickList
     private readonly List<Behaviour> _pendingAdds = [];
     private readonly List<Behaviour> _pendingRemoves = [];
     private bool _walking;
+    private int _at;
 
     public int Count => _items.Count;
 
@@ -25,15 +26,33 @@ internal sealed class TickList
         else _items.Remove(b);
     }
 
+    /// <summary>
+    /// Takes a component back at once, even during a walk: it is called this very walk when its place comes
+    /// after the one being called, as if it had never left.
+    /// </summary>
+    public void Resume(Behaviour b)
+    {
+        if (!_walking)
+        {
+            Insert(b);
+            return;
+        }
+        _pendingRemoves.Remove(b);
+        _pendingAdds.Remove(b);
+        int before = _items.Count;
+        int at = Insert(b);
+        if (_items.Count > before && at <= _at) _at++;
+    }
+
     /// <summary>Calls handler for every component that is live and started, in creation order.</summary>
     public void Walk(Action<Behaviour> handler, Engine engine)
     {
         _walking = true;
         try
         {
-            for (int i = 0; i < _items.Count; i++)
+            for (_at = 0; _at < _items.Count; _at++)
             {
-                Behaviour b = _items[i];
+                Behaviour b = _items[_at];
                 if (!b.Live || !b.Started) continue;
                 engine.Guard(handler, b);
             }
@@ -48,7 +67,7 @@ internal sealed class TickList
         }
     }
 
-    private void Insert(Behaviour b)
+    private int Insert(Behaviour b)
     {
         int lo = 0, hi = _items.Count;
         while (lo < hi)
@@ -56,7 +75,8 @@ internal sealed class TickList
             int mid = (lo + hi) >> 1;
             if (_items[mid].Id < b.Id) lo = mid + 1; else hi = mid;
         }
-        if (lo < _items.Count && _items[lo] == b) return;
+        if (lo < _items.Count && _items[lo] == b) return lo;
         _items.Insert(lo, b);
+        return lo;
     }
 }

@@ -30,7 +30,7 @@ public sealed class Transform
         {
             if (value == _localPosition) return;
             _localPosition = value;
-            SceneObject.Engine.PlacementChanged();
+            Moved();
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class Transform
         {
             if (value == _localRotation) return;
             _localRotation = value;
-            SceneObject.Engine.PlacementChanged();
+            Moved();
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class Transform
         {
             if (value == _localScale) return;
             _localScale = value;
-            SceneObject.Engine.PlacementChanged();
+            Moved();
         }
     }
 
@@ -75,6 +75,7 @@ public sealed class Transform
         _parent = parent;
         parent?._children.Add(this);
         SceneObject.Engine.PlacementChanged();
+        SceneObject.Engine.LooksChanged();
         if (oldParent == null) SceneObject.Engine.UnregisterRoot(SceneObject);
         if (parent == null) SceneObject.Engine.RegisterRoot(SceneObject);
         if (keepWorld)
@@ -163,5 +164,21 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = null;
         SceneObject.Engine.PlacementChanged();
+        SceneObject.Engine.LooksChanged();
+    }
+
+    /// <summary>
+    /// Set when the screen controls' walk last reached this transform. Only such a transform's moves change
+    /// what they draw: one they did not reach can only come into their drawing through a change (of parent,
+    /// activation, a group's alpha...) that makes them draw afresh anyway. World objects moving every frame so
+    /// leave a steady screen's kept drawing alone.
+    /// </summary>
+    internal bool OnScreenControls { get; set; }
+
+    private void Moved()
+    {
+        Engine engine = SceneObject.Engine;
+        engine.PlacementChanged();
+        if (OnScreenControls) engine.LooksChanged();
     }
 }

@@ -45,6 +45,18 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command) => Append() = command;
 
+    /// <summary>The commands appended since the list held start of them, in submission order.</summary>
+    internal ReadOnlySpan<DrawCommand> Since(int start) => _items.AsSpan(start, _count - start);
+
+    /// <summary>Appends commands kept from an earlier frame, as they were.</summary>
+    internal void AppendRange(ReadOnlySpan<DrawCommand> commands)
+    {
+        while (_count + commands.Length > _items.Length) Grow();
+        commands.CopyTo(_items.AsSpan(_count));
+        _count += commands.Length;
+        if (commands.Length > 0) _sorted = false;
+    }
+
     internal void Clear()
     {
         // Drop last frame's references so the list keeps no dead objects alive.

@@ -98,6 +98,7 @@ public sealed class ParticleEffect : Behaviour, IDrawable
         IsPlaying = true;
         _cycleTime = 0f;
         _emissionDebt = 0f;
+        Engine.Lifecycle.Wake(this);
         Emit(Burst);
     }
 
@@ -126,12 +127,15 @@ public sealed class ParticleEffect : Behaviour, IDrawable
                 Color = StartColor,
             };
         }
+        if (_count > 0) Engine.Lifecycle.Wake(this);
     }
 
     protected override void OnEnable()
     {
         Engine.AddDrawable(this);
         if (PlayOnCreate) Play();
+        // An effect with nothing to do is left out of the update step until it plays or emits.
+        if (!IsPlaying && _count == 0) Engine.Lifecycle.Rest(this);
     }
 
     protected override void OnDisable()
@@ -146,6 +150,7 @@ public sealed class ParticleEffect : Behaviour, IDrawable
         float dt = Engine.Time.DeltaTime;
         Simulate(dt);
         if (IsPlaying) AdvanceCycle(dt);
+        if (!IsPlaying && _count == 0) Engine.Lifecycle.Rest(this);
     }
 
     private void Simulate(float dt)
@@ -190,8 +195,9 @@ public sealed class ParticleEffect : Behaviour, IDrawable
 
     void IDrawable.Draw(DrawList list)
     {
+        if (_count == 0) return;
         Camera? camera = Engine.MainCamera;
-        if (camera == null || _count == 0) return;
+        if (camera == null) return;
         ScreenMapping screen = camera.Mapping;
         // The object's placement, taken once: local particles go through it, world ones only take its scale for their size.
         Point3 origin = Transform.Position;

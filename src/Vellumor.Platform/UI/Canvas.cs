@@ -10,11 +10,16 @@ namespace Vellumor.Platform;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public float ReferenceWidth { get; set; } = 540;
-    public float ReferenceHeight { get; set; } = 960;
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-    public int SortOrder { get; set; }
-    public bool CoversBeneath { get; set; }
+    private float _referenceWidth = 540;
+    public float ReferenceWidth { get => _referenceWidth; set => SetLook(ref _referenceWidth, value); }
+    private float _referenceHeight = 960;
+    public float ReferenceHeight { get => _referenceHeight; set => SetLook(ref _referenceHeight, value); }
+    private float _matchWidthOrHeight = 0.5f;
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => SetLook(ref _matchWidthOrHeight, value); }
+    private int _sortOrder;
+    public int SortOrder { get => _sortOrder; set => SetLook(ref _sortOrder, value); }
+    private bool _coversBeneath;
+    public bool CoversBeneath { get => _coversBeneath; set => SetLook(ref _coversBeneath, value); }
 
     /// <summary>Screen pixels per canvas unit for the window as it is now.</summary>
     public float ScaleFactor

@@ -35,6 +35,7 @@ public sealed class UIButton : UIControl
     private float _scale = 1, _fromScale = 1, _toScale = 1;
     private float _progress = 1;
     private bool _settled;
+    private UIImage? _looked;
 
     public UIEvent OnClick { get; } = new();
 
@@ -110,6 +111,10 @@ public sealed class UIButton : UIControl
         UIButtonState state = State;
         Rgba tint = Tints.For(state);
         float scale = state == UIButtonState.Pressed ? PressedScale : 1;
+        UIImage? image = Target;
+        // A button at rest in its state's looks has nothing to write.
+        if (_settled && _progress >= 1 && tint == _to && scale == _toScale && image == _looked) return;
+        _looked = image;
         if (!_settled)
         {
             _from = _to = _tint = tint;
@@ -128,7 +133,7 @@ public sealed class UIButton : UIControl
         _progress = Math.Min(1, _progress + Math.Max(0, step));
         _tint = Rgba.Lerp(_from, _to, _progress);
         _scale = _fromScale + (_toScale - _fromScale) * _progress;
-        if (Target is { } image) image.Tint = _tint;
+        if (image != null) image.Tint = _tint;
         if (PressedScale != 1 && GetComponent<UIRect>() is { } rect) rect.VisualScale = _scale;
     }
 }

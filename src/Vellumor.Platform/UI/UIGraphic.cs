@@ -41,13 +41,16 @@ public readonly struct UIDrawContext
 /// <summary>A component that paints its object's rectangle: images and texts.</summary>
 public abstract class UIGraphic : Behaviour
 {
-    public Rgba Color { get; set; } = Rgba.White;
+    private Rgba _color = Rgba.White;
+    public Rgba Color { get => _color; set => SetLook(ref _color, value); }
 
     /// <summary>Multiplied on <see cref="Color"/>; a button's looks write it.</summary>
-    public Rgba Tint { get; set; } = Rgba.White;
+    private Rgba _tint = Rgba.White;
+    public Rgba Tint { get => _tint; set => SetLook(ref _tint, value); }
 
     /// <summary>Whether this graphic catches the pointer (and so blocks what lies under it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    private bool _raycastTarget = true;
+    public bool RaycastTarget { get => _raycastTarget; set => SetLook(ref _raycastTarget, value); }
 
     /// <summary>The colour drawn, with the tint and the group alpha applied.</summary>
     protected Rgba DrawColor(in UIDrawContext context)

@@ -7,9 +7,12 @@ namespace Vellumor.Platform;
 /// </summary>
 public sealed class UIGridLayout : UILayoutGroup
 {
-    public Point2 CellSize { get; set; } = new(100, 100);
-    public Point2 Spacing { get; set; }
-    public int Columns { get; set; }
+    private Point2 _cellSize = new(100, 100);
+    public Point2 CellSize { get => _cellSize; set => SetLook(ref _cellSize, value); }
+    private Point2 _spacing;
+    public Point2 Spacing { get => _spacing; set => SetLook(ref _spacing, value); }
+    private int _columns;
+    public int Columns { get => _columns; set => SetLook(ref _columns, value); }
 
     public int ColumnsFor(float innerWidth)
     {

@@ -13,11 +13,14 @@ public sealed class UIGroup : Behaviour
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0, 1);
+        set => SetLook(ref _alpha, Math.Clamp(value, 0, 1));
     }
 
-    public bool Interactable { get; set; } = true;
-    public bool BlocksPointer { get; set; } = true;
+    private bool _interactable = true;
+
+    public bool Interactable { get => _interactable; set => SetLook(ref _interactable, value); }
+    private bool _blocksPointer = true;
+    public bool BlocksPointer { get => _blocksPointer; set => SetLook(ref _blocksPointer, value); }
 
     /// <summary>Whether every enabled group at or above t lets controls be used.</summary>
     internal static bool AllowInteraction(Transform? t)

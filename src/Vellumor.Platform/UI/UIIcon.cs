@@ -15,10 +15,13 @@ public sealed class UIIcon : UIGraphic
 {
     public UIIcon() => RaycastTarget = false;
 
-    public UIIconKind Kind { get; set; }
+    private UIIconKind _kind;
+
+    public UIIconKind Kind { get => _kind; set => SetLook(ref _kind, value); }
 
     /// <summary>Stroke width as a part of the icon's size.</summary>
-    public float StrokeWidth { get; set; } = 0.1f;
+    private float _strokeWidth = 0.1f;
+    public float StrokeWidth { get => _strokeWidth; set => SetLook(ref _strokeWidth, value); }
 
     protected internal override void Draw(in UIDrawContext context, DrawList list)
     {

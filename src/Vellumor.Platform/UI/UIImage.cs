@@ -15,21 +15,27 @@ public sealed class UIImage : UIGraphic
     private const int FullCircleSegments = 48;
     private float _fill = 1;
 
-    public UIShape Shape { get; set; } = UIShape.RoundedBox;
+    private UIShape _shape = UIShape.RoundedBox;
+
+    public UIShape Shape { get => _shape; set => SetLook(ref _shape, value); }
 
     /// <summary>Corner radius of a rounded box in canvas units (clamped to half the shorter side).</summary>
-    public float CornerRadius { get; set; }
+    private float _cornerRadius;
+    public float CornerRadius { get => _cornerRadius; set => SetLook(ref _cornerRadius, value); }
 
     /// <summary>Line width of a ring in canvas units.</summary>
-    public float RingThickness { get; set; } = 6;
+    private float _ringThickness = 6;
+    public float RingThickness { get => _ringThickness; set => SetLook(ref _ringThickness, value); }
 
     private Sprite? _sprite;
 
     /// <summary>The picture of a <see cref="UIShape.Texture"/> image.</summary>
-    public Texture2D? Texture { get; set; }
+    private Texture2D? _texture;
+    public Texture2D? Texture { get => _texture; set => SetLook(ref _texture, value); }
 
     /// <summary>A texture the backend knows by name, used when <see cref="Texture"/> is not set.</summary>
-    public string? TextureName { get; set; }
+    private string? _textureName;
+    public string? TextureName { get => _textureName; set => SetLook(ref _textureName, value); }
 
     /// <summary>Setting a sprite shows its texture (the shape becomes <see cref="UIShape.Texture"/>); setting none keeps the shape.</summary>
     public Sprite? Sprite
@@ -37,7 +43,7 @@ public sealed class UIImage : UIGraphic
         get => _sprite;
         set
         {
-            _sprite = value;
+            SetLook(ref _sprite, value);
             if (value == null) return;
             Shape = UIShape.Texture;
             Texture = value.Texture;
@@ -47,12 +53,16 @@ public sealed class UIImage : UIGraphic
     public float FillAmount
     {
         get => _fill;
-        set => _fill = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+        set => SetLook(ref _fill, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1));
     }
 
-    public UIFillMethod FillMethod { get; set; } = UIFillMethod.Horizontal;
-    public float FillStartDegrees { get; set; } = 90;
-    public bool FillClockwise { get; set; } = true;
+    private UIFillMethod _fillMethod = UIFillMethod.Horizontal;
+
+    public UIFillMethod FillMethod { get => _fillMethod; set => SetLook(ref _fillMethod, value); }
+    private float _fillStartDegrees = 90;
+    public float FillStartDegrees { get => _fillStartDegrees; set => SetLook(ref _fillStartDegrees, value); }
+    private bool _fillClockwise = true;
+    public bool FillClockwise { get => _fillClockwise; set => SetLook(ref _fillClockwise, value); }
 
     protected internal override void Draw(in UIDrawContext context, DrawList list)
     {

@@ -14,9 +14,12 @@ public readonly record struct UIPadding(float Left, float Right, float Top, floa
 /// </summary>
 public abstract class UILayoutGroup : Behaviour, IUILayoutStep
 {
-    public UIPadding Padding { get; set; }
-    public UIAlign ChildAlignment { get; set; } = UIAlign.UpperCenter;
-    public bool FitHeight { get; set; }
+    private UIPadding _padding;
+    public UIPadding Padding { get => _padding; set => SetLook(ref _padding, value); }
+    private UIAlign _childAlignment = UIAlign.UpperCenter;
+    public UIAlign ChildAlignment { get => _childAlignment; set => SetLook(ref _childAlignment, value); }
+    private bool _fitHeight;
+    public bool FitHeight { get => _fitHeight; set => SetLook(ref _fitHeight, value); }
 
     /// <summary>The height the children need, padding included, for an inner width.</summary>
     protected abstract float NeededHeight(float innerWidth, int count);

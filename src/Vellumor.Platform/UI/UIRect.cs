@@ -14,14 +14,21 @@ public sealed class UIRect : Behaviour
 {
     private Rect2 _rect;
 
-    public Point2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Point2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Point2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Point2 AnchoredPosition { get; set; }
-    public Point2 SizeDelta { get; set; } = new(100, 100);
+    private Point2 _anchorMin = new(0.5f, 0.5f);
+
+    public Point2 AnchorMin { get => _anchorMin; set => SetLook(ref _anchorMin, value); }
+    private Point2 _anchorMax = new(0.5f, 0.5f);
+    public Point2 AnchorMax { get => _anchorMax; set => SetLook(ref _anchorMax, value); }
+    private Point2 _pivot = new(0.5f, 0.5f);
+    public Point2 Pivot { get => _pivot; set => SetLook(ref _pivot, value); }
+    private Point2 _anchoredPosition;
+    public Point2 AnchoredPosition { get => _anchoredPosition; set => SetLook(ref _anchoredPosition, value); }
+    private Point2 _sizeDelta = new(100, 100);
+    public Point2 SizeDelta { get => _sizeDelta; set => SetLook(ref _sizeDelta, value); }
 
     /// <summary>An extra scale of the drawn control about its pivot (a button's press look); layout ignores it.</summary>
-    public float VisualScale { get; set; } = 1f;
+    private float _visualScale = 1f;
+    public float VisualScale { get => _visualScale; set => SetLook(ref _visualScale, value); }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Point2 OffsetMin

@@ -13,8 +13,11 @@ public sealed class UIScrollView : UIControl, IUILayoutStep
     private Point2 _dragStartOffset;
     private Point2 _dragStartPointer;
 
-    public bool Vertical { get; set; } = true;
-    public bool Horizontal { get; set; }
+    private bool _vertical = true;
+
+    public bool Vertical { get => _vertical; set => SetLook(ref _vertical, value); }
+    private bool _horizontal;
+    public bool Horizontal { get => _horizontal; set => SetLook(ref _horizontal, value); }
 
     /// <summary>Canvas units moved per wheel step.</summary>
     public float WheelStep { get; set; } = 60;

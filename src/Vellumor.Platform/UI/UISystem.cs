@@ -26,6 +26,24 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     private UIGraphic? _drawnHit;
     private Point2 _drawnPoint;
     private int _drawnWidth = -1, _drawnHeight = -1;
+    private long _drawnVersion = -1;
+
+    // What this frame's input stage found under the pointer, and the looks version and window it was found in.
+    private UIGraphic? _target;
+    private Point2 _targetPoint = new(float.NaN, float.NaN);
+    private long _targetVersion = -1;
+    private int _targetWidth = -1, _targetHeight = -1;
+
+    // What the last full walk drew, and what it was drawn from: while the engine's looks version, the
+    // window, the dialog in charge and the text measurer are the same, a frame draws these again as they
+    // are instead of laying out and drawing every control. The version is taken after the walk, so the
+    // layout the walk itself wrote counts as drawn.
+    private DrawCommand[] _kept = [];
+    private int _keptCount;
+    private long _keptVersion;
+    private int _keptWidth = -1, _keptHeight = -1;
+    private UIModal? _keptModal;
+    private ITextMeasurer? _keptMeasurer;
 
     private UISystem(Engine engine)
     {
@@ -71,7 +89,15 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     }
 
     /// <summary>Whether a screen point lies over something that takes the pointer; while a dialog is up, every point does.</summary>
-    public bool IsOverControl(Point2 screen) => Modal != null || HitTest(screen) != null;
+    public bool IsOverControl(Point2 screen)
+    {
+        if (Modal != null) return true;
+        // Asked again for the point this frame's input stage already looked at (a board dragging under the
+        // pointer, say), the answer stands while nothing the controls lay out has changed since.
+        if (screen == _targetPoint && _targetVersion == _engine.LooksVersion
+            && _targetWidth == _engine.Backend.ScreenWidth && _targetHeight == _engine.Backend.ScreenHeight) return _target != null;
+        return HitTest(screen) != null;
+    }
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or none; while a dialog is up, only its own graphics count.</summary>
     public UIGraphic? HitTest(Point2 screen)
@@ -86,9 +112,53 @@ public sealed partial class UISystem : IFrameStage, IDrawable
 
     public void Draw(DrawList list)
     {
+        Point2 pointer = _engine.Input.PointerPosition;
+        if (DrawsAsKept())
+        {
+            list.AppendRange(_kept.AsSpan(0, _keptCount));
+            // A pointer that came to rest over a kept drawing is looked for once, as a drawing would have found it.
+            if (pointer == _drawnPoint && _drawnWidth < 0)
+            {
+                _drawnHit = HitTest(pointer);
+                _drawnWidth = _engine.Backend.ScreenWidth;
+            }
+            else if (pointer != _drawnPoint)
+            {
+                _drawnHit = null;
+                _drawnWidth = -1;
+            }
+            _drawnPoint = pointer;
+            _drawnHeight = _engine.Backend.ScreenHeight;
+            _drawnVersion = _engine.LooksVersion;
+            return;
+        }
+        int start = list.Count;
+        DrawWalk(list, pointer);
+        Keep(list.Since(start));
+        _drawnVersion = _engine.LooksVersion;
+    }
+
+    private bool DrawsAsKept() => _keptVersion == _engine.LooksVersion && _keptModal == Modal && _keptMeasurer == _engine.Backend.Text
+        && _keptWidth == _engine.Backend.ScreenWidth && _keptHeight == _engine.Backend.ScreenHeight;
+
+    private void Keep(ReadOnlySpan<DrawCommand> drawn)
+    {
+        if (_kept.Length < drawn.Length) _kept = new DrawCommand[Math.Max(drawn.Length, _kept.Length * 2)];
+        // Clear what the last keep held beyond this one, so no dead control stays referenced.
+        if (_keptCount > drawn.Length) Array.Clear(_kept, drawn.Length, _keptCount - drawn.Length);
+        drawn.CopyTo(_kept);
+        _keptCount = drawn.Length;
+        _keptVersion = _engine.LooksVersion;
+        _keptModal = Modal;
+        _keptMeasurer = _engine.Backend.Text;
+        _keptWidth = _engine.Backend.ScreenWidth;
+        _keptHeight = _engine.Backend.ScreenHeight;
+    }
+
+    private void DrawWalk(DrawList list, Point2 pointer)
+    {
         // Only a pointer that stayed where the last drawing found it is looked for while drawing: one that
         // moves every frame would be looked for twice a frame, and its next frame walks anyway.
-        Point2 pointer = _engine.Input.PointerPosition;
         _findWhileDrawing = pointer == _drawnPoint;
         _hit = null;
         // What the drawing finds is reused as the next frame's target, so it keeps to a dialog's own graphics too.
@@ -113,7 +183,13 @@ public sealed partial class UISystem : IFrameStage, IDrawable
         bool still = _engine.DrawnSceneHolds && p == _drawnPoint && input.Wheel == 0
             && _engine.Backend.ScreenWidth == _drawnWidth && _engine.Backend.ScreenHeight == _drawnHeight
             && !input.GetButton(PointerButton.Primary) && !input.GetButtonDown(PointerButton.Primary) && !input.GetButtonUp(PointerButton.Primary);
-        return still ? _drawnHit : HitTest(p);
+        _target = still ? _drawnHit : HitTest(p);
+        _targetPoint = p;
+        // What the drawing found holds only for the scene as drawn; a change made since asks again.
+        _targetVersion = still ? _drawnVersion : _engine.LooksVersion;
+        _targetWidth = _engine.Backend.ScreenWidth;
+        _targetHeight = _engine.Backend.ScreenHeight;
+        return _target;
     }
 
     private void SortCanvases()
@@ -153,6 +229,7 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     private void Visit(Transform t, in Affine2 parentMatrix, Rect2 parentRect, ref Walk walk, bool isCanvas, float alpha, bool blocks, bool clip, Rect2 clipRect, bool inScope)
     {
         SceneObject obj = t.SceneObject;
+        t.OnScreenControls = true;
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         inScope |= obj == _scope;
         Rect2 rect = isCanvas ? parentRect : UILayout.Own(obj, parentRect);

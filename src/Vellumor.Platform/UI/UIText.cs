@@ -34,17 +34,24 @@ public sealed class UIText : UIGraphic
     public string Text
     {
         get => _text;
-        set => _text = value ?? "";
+        set => SetLook(ref _text, value ?? "");
     }
 
-    public float FontSize { get; set; } = 28;
-    public bool Bold { get; set; }
-    public UIAlign Alignment { get; set; } = UIAlign.MiddleCenter;
-    public bool WordWrap { get; set; } = true;
-    public TextOverflow Overflow { get; set; } = TextOverflow.Visible;
+    private float _fontSize = 28;
+
+    public float FontSize { get => _fontSize; set => SetLook(ref _fontSize, value); }
+    private bool _bold;
+    public bool Bold { get => _bold; set => SetLook(ref _bold, value); }
+    private UIAlign _alignment = UIAlign.MiddleCenter;
+    public UIAlign Alignment { get => _alignment; set => SetLook(ref _alignment, value); }
+    private bool _wordWrap = true;
+    public bool WordWrap { get => _wordWrap; set => SetLook(ref _wordWrap, value); }
+    private TextOverflow _overflow = TextOverflow.Visible;
+    public TextOverflow Overflow { get => _overflow; set => SetLook(ref _overflow, value); }
 
     /// <summary>Distance between the tops of two lines, in font sizes.</summary>
-    public float LineSpacing { get; set; } = 1.2f;
+    private float _lineSpacing = 1.2f;
+    public float LineSpacing { get => _lineSpacing; set => SetLook(ref _lineSpacing, value); }
 
     /// <summary>Lines as laid out for the current rectangle (for tests and for fields that place a caret).</summary>
     public int LineCount

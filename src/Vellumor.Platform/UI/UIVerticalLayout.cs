@@ -7,8 +7,10 @@ namespace Vellumor.Platform;
 /// </summary>
 public sealed class UIVerticalLayout : UILayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ControlChildWidth { get; set; } = true;
+    private float _spacing;
+    public float Spacing { get => _spacing; set => SetLook(ref _spacing, value); }
+    private bool _controlChildWidth = true;
+    public bool ControlChildWidth { get => _controlChildWidth; set => SetLook(ref _controlChildWidth, value); }
 
     protected override float NeededHeight(float innerWidth, int count)
     {

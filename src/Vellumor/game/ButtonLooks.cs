@@ -11,6 +11,9 @@ public sealed class ButtonLooks : Behaviour
 
     private readonly List<(UIButton Button, UIGraphic[] Parts)> _buttons = [];
 
+    // The tint each button's parts were last given (none yet: alpha below zero), so parts are written only when it changes.
+    private readonly List<Rgba> _applied = [];
+
     /// <summary>The looks of the canvas that holds t, made on first use.</summary>
     public static ButtonLooks Of(Transform t)
     {
@@ -20,7 +23,11 @@ public sealed class ButtonLooks : Behaviour
         return root.SceneObject.GetComponent<ButtonLooks>() ?? root.SceneObject.AddComponent<ButtonLooks>();
     }
 
-    public void Add(UIButton button, params UIGraphic[] parts) => _buttons.Add((button, parts));
+    public void Add(UIButton button, params UIGraphic[] parts)
+    {
+        _buttons.Add((button, parts));
+        _applied.Add(new Rgba(0, 0, 0, -1));
+    }
 
     protected override void OnLateUpdate()
     {
@@ -28,6 +35,8 @@ public sealed class ButtonLooks : Behaviour
         {
             (UIButton button, UIGraphic[] parts) = _buttons[i];
             Rgba tint = IsAlive(button) && button.IsInteractable() ? Rgba.White : DisabledTint;
+            if (tint == _applied[i]) continue;
+            _applied[i] = tint;
             for (int k = 0; k < parts.Length; k++) parts[k].Tint = tint;
         }
     }

@@ -150,6 +150,42 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal(270f, XOf(world), 2);
     }
 
+    private sealed class PlaysInUpdate : Behaviour
+    {
+        public ParticleEffect? Effect;
+
+        protected override void OnUpdate()
+        {
+            if (Effect != null && !Effect.IsPlaying && Effect.ParticleCount == 0) Effect.Play();
+            Effect = null;
+        }
+    }
+
+    // An idle effect is left out of the update step; one played from the update step is simulated in that same
+    // frame exactly when a component created before it played it, as if it had been there all along.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AnIdleEffectPlayedInTheUpdateStepIsSimulatedThatFrameWhenItsTurnIsStillToCome(bool playerFirst, int left)
+    {
+        PlaysInUpdate? player = playerFirst ? _engine.CreateObject("player").AddComponent<PlaysInUpdate>() : null;
+        ParticleEffect effect = Add(e => { e.Burst = 1; e.StartLifetime = Step; e.Duration = 0; });
+        player ??= _engine.CreateObject("player").AddComponent<PlaysInUpdate>();
+        Run(0.5f);
+
+        player.Effect = effect;
+        _engine.Frame(Step);
+
+        // A particle that lives one step is gone by the end of the frame only if the effect was updated after the play.
+        Assert.Equal(left, effect.ParticleCount);
+        Run(0.5f);
+        Assert.Equal(0, effect.ParticleCount);
+        effect.Play();
+        Assert.Equal(1, effect.ParticleCount);
+        _engine.Frame(Step);
+        Assert.Equal(0, effect.ParticleCount);
+    }
+
     [Fact]
     public void BadSettingsAreRefused()
     {
