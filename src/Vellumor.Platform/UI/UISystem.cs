@@ -63,7 +63,14 @@ public sealed partial class UISystem : IFrameStage, IDrawable
     public float TextScale
     {
         get => _textScale;
-        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+        set
+        {
+            float scale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+            if (scale == _textScale) return;
+            _textScale = scale;
+            // Every text is measured and drawn anew: a steady screen's kept drawing no longer holds.
+            _engine.LooksChanged();
+        }
     }
 
     private float _textScale = 1f;

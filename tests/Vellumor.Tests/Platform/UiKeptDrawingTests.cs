@@ -56,7 +56,7 @@ public sealed class UiKeptDrawingTests : UiFixture
     }
 
     public static TheoryData<string> Changes =>
-        ["a text changes", "a rect moves", "an object activates", "the window resizes", "a colour changes", "a group fades", "a component is disabled", "a transform is scaled"];
+        ["a text changes", "a rect moves", "an object activates", "the window resizes", "a colour changes", "a group fades", "a component is disabled", "a transform is scaled", "the text size grows"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -76,6 +76,7 @@ public sealed class UiKeptDrawingTests : UiFixture
             case "a group fades": CanvasObject.AddComponent<UIGroup>().Alpha = 0.5f; break;
             case "a component is disabled": _label.Enabled = false; break;
             case "a transform is scaled": _counter.Transform.LocalScale = new Point3(2, 2, 1); break;
+            case "the text size grows": UISystem.Of(Engine).TextScale = 1.5f; break;
         }
         Frames(1);
 
