@@ -4,30 +4,15 @@ using System.Globalization;
 /// The player's statistics: levels completed in every category, the coins, strokes, hints, undos, the daily streaks
 /// and the time played, read afresh each time it opens; under them the progress backup's two actions.
 /// </summary>
-public sealed class StatisticsPanel : ShowHidable
+public sealed class StatisticsPanel : RefreshingPanel<StatisticsPanel>
 {
     public UIText? _labels;
     public UIText? _values;
 
-    public static StatisticsPanel? Instance { get; private set; }
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    public override void Show(bool animate, Action? onFinished = null)
-    {
-        Refresh();
-        base.Show(animate, onFinished);
-    }
-
     /// <summary>Back to the main menu.</summary>
     public void Back() => Hide(true);
 
-    public void Refresh()
+    public override void Refresh()
     {
         PlayTimeCounter.Instance?.Store();
         var rows = Rows(DailyPuzzle.Today);

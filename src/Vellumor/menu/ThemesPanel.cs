@@ -5,7 +5,7 @@ namespace Menu;
 /// Pressing an open theme chooses it for the board from the next level on; pressing a locked one says what
 /// opens it and changes nothing.
 /// </summary>
-public sealed class ThemesPanel : ShowHidable
+public sealed class ThemesPanel : RefreshingPanel<ThemesPanel>
 {
     public const string LockedFormat = "{0} to open {1}";
     public const string ChosenFormat = "{0} is on the board";
@@ -20,25 +20,11 @@ public sealed class ThemesPanel : ShowHidable
     public readonly List<SkinTileUI> _tiles = [];
 
     /// <summary>The menu's themes panel while one exists.</summary>
-    public static ThemesPanel? Instance { get; private set; }
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
-    public override void Show(bool animate, Action? onFinished = null)
-    {
-        Refresh();
-        base.Show(animate, onFinished);
-    }
 
     public void Back() => Hide(true);
 
     /// <summary>Makes a tile per theme, once; later calls only bring the lock and selection marks up to date.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         if (_tiles.Count == 0 && _tileTemplate != null && _content != null)
         {
