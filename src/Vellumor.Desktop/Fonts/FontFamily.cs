@@ -38,11 +38,16 @@ internal sealed class FontFamily : IDisposable
     public BakedFont? At(float deviceSize, int frame)
     {
         int exact = ExactSize(deviceSize);
-        bool asked = _lastAsked.TryGetValue(exact, out int last);
+        if (_atlases.TryGetValue(exact, out BakedFont? atlas))
+        {
+            atlas.LastDrawn = frame;
+            return atlas;
+        }
+        // Asked for on the frame before as well: a steady text gets its own whole size baked.
+        bool steady = _lastAsked.TryGetValue(exact, out int last) && last == frame - 1;
         _lastAsked[exact] = frame;
-        // Baked already, or asked for on the frame before as well: a steady text gets its own whole size.
-        int size = _atlases.ContainsKey(exact) || asked && last == frame - 1 ? exact : AtlasSize(deviceSize);
-        if (_atlases.TryGetValue(size, out BakedFont? atlas))
+        int size = steady ? exact : AtlasSize(deviceSize);
+        if (_atlases.TryGetValue(size, out atlas))
         {
             atlas.LastDrawn = frame;
             return atlas;

@@ -167,16 +167,7 @@ public sealed class SettingsTests : LaunchFixture
         Host.StepSeconds(1);
 
         // The board: a link drawn gives no sparks.
-        OpenCategory(FirstGroup.id);
-        Click(Menu.LevelsPanel._tiles[0]);
-        WaitFor(MainScene.Name);
-        Host.StepSeconds(0.5f);
-        GameBoard board = LevelManager.Instance!.GameBoard;
-        ILevel level = LevelManager.Instance.Level;
-        GridCoordinate[] points = [.. level.Points];
-        int[] line = [.. level.Line];
-        Host.PressAtWorld(board[points[line[0]]].Transform.Position);
-        Host.DragToWorld(board[points[line[1]]].Transform.Position, 3);
+        GameBoard board = DrawFirstLinkHeld();
         Assert.Equal(2, board.Stroke.Count);
         Host.Step(2);
         Assert.DoesNotContain(Host.DrawList.Commands.ToArray(), c => c.Source is ParticleEffect p && p.SceneObject.Name == "Connect");
@@ -207,6 +198,15 @@ public sealed class SettingsTests : LaunchFixture
     /// <summary>Opens level 1 of the first category and draws its first link; the drawn widths of the stroke and the outline.</summary>
     private (float Stroke, float Outline) PlayFirstLink()
     {
+        GameBoard board = DrawFirstLinkHeld();
+        Host.Release();
+        Host.Step(2);
+        return (Width(board.StrokeLine!), Width(board.OutlineLine!));
+    }
+
+    /// <summary>Opens level 1 of the first category and slides along its first link, the pointer still down.</summary>
+    private GameBoard DrawFirstLinkHeld()
+    {
         OpenCategory(FirstGroup.id);
         Click(Menu.LevelsPanel._tiles[0]);
         WaitFor(MainScene.Name);
@@ -217,9 +217,7 @@ public sealed class SettingsTests : LaunchFixture
         int[] line = [.. level.Line];
         Host.PressAtWorld(board[points[line[0]]].Transform.Position);
         Host.DragToWorld(board[points[line[1]]].Transform.Position, 3);
-        Host.Release();
-        Host.Step(2);
-        return (Width(board.StrokeLine!), Width(board.OutlineLine!));
+        return board;
     }
 
     /// <summary>The drawn height of a line's segments, as the draw list has it.</summary>

@@ -25,11 +25,11 @@ public sealed class LinkedReadersTests : IDisposable
     [MemberData(nameof(Cases))]
     public void AReaderGivenALinkToADeviceOrAPipeGivesItsVerdict(string reader, string target)
     {
-        if (!SpecialFiles.Available) return;
+        if (!LinksAndPipes.Available) return;
         using FedPipe? pipe = target == "pipe" ? new FedPipe(Path.Combine(_folder, "pipe")) : null;
         string data = Directory.CreateDirectory(Path.Combine(_folder, "Data")).FullName;
         string file = Path.Combine(data, reader == "saved catalogue" ? CatalogueLoader.SavedFileName : "file.json");
-        SpecialFiles.Link(file, pipe?.Path ?? target);
+        LinksAndPipes.Link(file, pipe?.Path ?? target);
 
         switch (reader)
         {

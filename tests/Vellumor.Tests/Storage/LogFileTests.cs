@@ -10,11 +10,11 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void ALinkInTheLogsPlaceIsReplacedAndWhatItLedToIsLeftAlone()
     {
-        if (!SpecialFiles.Available) return;
+        if (!LinksAndPipes.Available) return;
         string precious = Path.Combine(_folder, "precious.txt");
         File.WriteAllText(precious, "the player's own words");
         string file = Path.Combine(_folder, DataLocations.LogFileName);
-        SpecialFiles.Link(file, precious);
+        LinksAndPipes.Link(file, precious);
 
         using (var log = new Log(() => 0, writeToStandardError: false))
         {

@@ -25,7 +25,7 @@ public sealed class UntrustedFileTests : IDisposable
     [InlineData("link to itself", FileReadOutcome.Failed)]
     public void AFileIsJudgedByWhatItsPathLeadsTo(string what, FileReadOutcome outcome)
     {
-        if (!SpecialFiles.Available) return;
+        if (!LinksAndPipes.Available) return;
         File.WriteAllText(At("file"), """{"Hints":7}""" + "\n");
         File.WriteAllBytes(At("big"), new byte[100]);
         Directory.CreateDirectory(At("folder"));
@@ -43,7 +43,7 @@ public sealed class UntrustedFileTests : IDisposable
         if (!what.StartsWith("link to ", StringComparison.Ordinal)) return what.StartsWith('/') ? what : At(what);
         string target = what["link to ".Length..];
         string link = At("link " + Guid.NewGuid().ToString("N"));
-        SpecialFiles.Link(link, target switch
+        LinksAndPipes.Link(link, target switch
         {
             "itself" => link,
             "nothing" => At("nothing"),
@@ -55,9 +55,9 @@ public sealed class UntrustedFileTests : IDisposable
     [Fact]
     public void APipeOrALinkToOneIsNeverOpened()
     {
-        if (!SpecialFiles.Available) return;
+        if (!LinksAndPipes.Available) return;
         using var pipe = new FedPipe(At("pipe"));
-        SpecialFiles.Link(At("link"), pipe.Path);
+        LinksAndPipes.Link(At("link"), pipe.Path);
 
         Assert.Equal(FileReadOutcome.Failed, UntrustedFile.Read(pipe.Path, largest: 50).Outcome);
         Assert.Equal(FileReadOutcome.Failed, UntrustedFile.Read(At("link"), largest: 50).Outcome);

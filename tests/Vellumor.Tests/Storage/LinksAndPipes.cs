@@ -1,7 +1,7 @@
 namespace Vellumor.Tests.Storage;
 
 /// <summary>Links, pipes and devices in a file's place, made for real, as a player's system can hold them.</summary>
-internal static class SpecialFiles
+internal static class LinksAndPipes
 {
     /// <summary>Links to devices and named pipes are made here; elsewhere a test of them has nothing to look at.</summary>
     public static bool Available => !OperatingSystem.IsWindows() && File.Exists("/dev/zero");
@@ -24,7 +24,7 @@ internal sealed class FedPipe : IDisposable
     public FedPipe(string path, string text = """{"Hints": 7}""")
     {
         Path = path;
-        SpecialFiles.MakePipe(path);
+        LinksAndPipes.MakePipe(path);
         _writer = Task.Run(() =>
         {
             try
